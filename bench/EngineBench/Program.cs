@@ -1,0 +1,1 @@
+Console.WriteLine("engine-frame-us 0");

@@ -1,0 +1,2 @@
+Console.WriteLine("The game window is not there yet.");
+return 0;
