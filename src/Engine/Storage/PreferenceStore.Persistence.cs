@@ -42,7 +42,7 @@ public sealed partial class PreferenceStore
         }
         else if (mainPresent || backupPresent)
         {
-            Log.Warning($"Preferences: no readable preference file; starting empty.");
+            Log.Warning("Preferences: no readable preference file; starting empty.");
         }
 
         Changed?.Invoke();
