@@ -115,9 +115,9 @@ public sealed class LocalizationTable
         var key = term ?? "";
         if (_warned.Add(key))
         {
-            Log.Warning(_terms.ContainsKey(key)
-                ? $"localization: term '{key}' has no text in {CurrentLanguage} or {English}"
-                : $"localization: missing term '{key}'");
+            Log.Warning(!_terms.ContainsKey(key) ? $"localization: missing term '{key}'"
+                : _currentIndex == _englishIndex ? $"localization: term '{key}' has no {English} text"
+                : $"localization: term '{key}' has no text in {CurrentLanguage} or {English}");
         }
 
         return key;

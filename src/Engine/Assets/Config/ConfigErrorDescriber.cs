@@ -59,7 +59,8 @@ internal static class ConfigErrorDescriber
         if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
         {
             var (parentPath, member) = SplitLast(field);
-            var owner = Walk(rootType, root, parentPath).Type;
+            var (ownerElement, ownerType) = Walk(rootType, root, parentPath);
+            var owner = ownerType is null ? null : Tagged(ConfigJson.Options.GetTypeInfo(ownerType), ownerElement, ConfigJson.Options).Type;
             if (owner is null) return $"no field '{member}' here";
             return owner.GetMember(member, InstanceMembers).Length > 0
                 ? $"'{member}' of {owner.Name} cannot be set from a data file"
@@ -104,6 +105,12 @@ internal static class ConfigErrorDescriber
             using var document = JsonDocument.Parse(text, ConfigJson.DocumentOptions);
             var type = Walk(rootType, document.RootElement, field).Type;
             if (type is not null) reason = $"missing tag '{TagName(type)}' for {type.Name} (known: {KnownTags(type)})";
+        }
+        else if (error.Message.Contains("interface or abstract types is not supported", StringComparison.Ordinal))
+        {
+            using var document = JsonDocument.Parse(text, ConfigJson.DocumentOptions);
+            var type = Walk(rootType, document.RootElement, field).Type;
+            if (type is not null) reason = $"{type.Name} is abstract and has no registered type tags";
         }
 
         return new ConfigLoadException(source, field, reason, error);
