@@ -128,8 +128,9 @@ public static class Rotations
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
     {
         var angle = Angle(from, to);
-        if (angle == 0f) return to;
-        return SlerpUnclamped(from, to, MathF.Min(1f, maxDegreesDelta / angle));
+        // Land exactly on the target so callers can compare against it.
+        if (angle == 0f || maxDegreesDelta >= angle) return to;
+        return SlerpUnclamped(from, to, maxDegreesDelta / angle);
     }
 
     /// <summary>Spherical blend along the shorter arc; t clamped to [0, 1].</summary>
