@@ -39,34 +39,55 @@ public static class Mathf
     /// <summary>Limits <paramref name="value"/> to [0, 1].</summary>
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 
+    /// <summary>The smaller value.</summary>
     public static float Min(float a, float b) => a < b ? a : b;
+    /// <summary>The larger value.</summary>
     public static float Max(float a, float b) => a > b ? a : b;
+    /// <summary>The smaller value.</summary>
     public static int Min(int a, int b) => a < b ? a : b;
+    /// <summary>The larger value.</summary>
     public static int Max(int a, int b) => a > b ? a : b;
+    /// <summary>Absolute value.</summary>
     public static float Abs(float value) => MathF.Abs(value);
+    /// <summary>Absolute value.</summary>
     public static int Abs(int value) => System.Math.Abs(value);
 
     /// <summary>1 for zero and positive values, -1 for negative ones.</summary>
     public static float Sign(float value) => value >= 0f ? 1f : -1f;
 
+    /// <summary>Square root.</summary>
     public static float Sqrt(float value) => MathF.Sqrt(value);
+    /// <summary>value raised to power.</summary>
     public static float Pow(float value, float power) => MathF.Pow(value, power);
+    /// <summary>e raised to power.</summary>
     public static float Exp(float power) => MathF.Exp(power);
+    /// <summary>Natural logarithm.</summary>
     public static float Log(float value) => MathF.Log(value);
+    /// <summary>Sine of an angle in radians.</summary>
     public static float Sin(float radians) => MathF.Sin(radians);
+    /// <summary>Cosine of an angle in radians.</summary>
     public static float Cos(float radians) => MathF.Cos(radians);
+    /// <summary>Tangent of an angle in radians.</summary>
     public static float Tan(float radians) => MathF.Tan(radians);
+    /// <summary>Arc sine, in radians.</summary>
     public static float Asin(float value) => MathF.Asin(value);
+    /// <summary>Arc cosine, in radians.</summary>
     public static float Acos(float value) => MathF.Acos(value);
+    /// <summary>Arc tangent, in radians.</summary>
     public static float Atan(float value) => MathF.Atan(value);
+    /// <summary>Angle of the point (x, y) from +x, in radians, in [-PI, PI].</summary>
     public static float Atan2(float y, float x) => MathF.Atan2(y, x);
+    /// <summary>Largest integer not above value.</summary>
     public static float Floor(float value) => MathF.Floor(value);
+    /// <summary>Smallest integer not below value.</summary>
     public static float Ceil(float value) => MathF.Ceiling(value);
 
     /// <summary>Rounds to the nearest integer; halves go to the even neighbour (2.5 -> 2, 3.5 -> 4).</summary>
     public static float Round(float value) => MathF.Round(value, MidpointRounding.ToEven);
 
+    /// <summary>Largest integer not above value.</summary>
     public static int FloorToInt(float value) => (int)MathF.Floor(value);
+    /// <summary>Smallest integer not below value.</summary>
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
 
     /// <summary>Rounds to the nearest integer; halves go to the even neighbour.</summary>
