@@ -68,7 +68,7 @@ public sealed class BindingBuilder<T>
 
     /// <summary>
     /// One instance, made on first request (or by <see cref="DiContainer.ResolveRoots"/> when non-lazy), serving
-    /// every contract of the statement. Single statements building the same class in one container share it.
+    /// every contract of the statement. Single statements building the same class with the same id in one container share it.
     /// </summary>
     public BindingBuilder<T> AsSingle()
     {

@@ -18,7 +18,7 @@ public sealed partial class DiContainer : IInstantiator
     private readonly Dictionary<BindingKey, List<BindStatement>> _bindings = [];
     private readonly List<BindStatement> _pending = [];
     private readonly List<BindStatement> _nonLazy = [];
-    private readonly Dictionary<Type, SingleSlot> _sharedSingles = [];
+    private readonly Dictionary<BindingKey, SingleSlot> _sharedSingles = [];
     private readonly List<object> _queuedForInject = [];
     private readonly HashSet<object> _queuedSet = new(ReferenceEqualityComparer.Instance);
     private readonly ResolutionPath _path;

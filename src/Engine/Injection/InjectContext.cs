@@ -34,6 +34,7 @@ public sealed class InjectContext
     /// <summary>The id asked for, or null.</summary>
     public object? Identifier { get; }
 
+    /// <summary>Whether the asker does without a value when nothing is bound.</summary>
     public bool Optional { get; }
 
     /// <summary>The type of the object being built or injected; null when resolved directly.</summary>
@@ -42,6 +43,7 @@ public sealed class InjectContext
     /// <summary>The object being injected; null while its constructor is being called or when resolved directly.</summary>
     public object? ObjectInstance { get; }
 
+    /// <summary>The kind of member that asked.</summary>
     public InjectMemberKind MemberKind { get; }
 
     /// <summary>The field, property or parameter name, or null when resolved directly.</summary>

@@ -31,7 +31,7 @@ internal sealed class BindStatement(DiContainer owner)
     }
 
     /// <summary>Checks the finished statement and prepares its cache; called once, when the container flushes.</summary>
-    public void Complete(Dictionary<Type, SingleSlot> sharedSingles)
+    public void Complete(Dictionary<BindingKey, SingleSlot> sharedSingles)
     {
         if (Source == BindingSource.Type)
         {
@@ -69,13 +69,14 @@ internal sealed class BindStatement(DiContainer owner)
             _slot = Scope == BindingScope.Single && Source == BindingSource.Type ? ClaimShared(sharedSingles) : new SingleSlot();
     }
 
-    // Two "single" statements for the same class in one container share its one instance.
-    private SingleSlot ClaimShared(Dictionary<Type, SingleSlot> sharedSingles)
+    // Two "single" statements for the same class and id in one container share its one instance.
+    private SingleSlot ClaimShared(Dictionary<BindingKey, SingleSlot> sharedSingles)
     {
-        if (!sharedSingles.TryGetValue(ConcreteType!, out var slot))
+        var key = new BindingKey(ConcreteType!, Id);
+        if (!sharedSingles.TryGetValue(key, out var slot))
         {
             slot = new SingleSlot { Arguments = Arguments, Owner = this };
-            sharedSingles.Add(ConcreteType!, slot);
+            sharedSingles.Add(key, slot);
             return slot;
         }
 
@@ -114,6 +115,12 @@ internal sealed class BindStatement(DiContainer owner)
             var value = Produce(context, _slot);
             if (!_slot.HasInstance) _slot.Set(value);
             return value;
+        }
+        catch
+        {
+            // A half-injected instance must not be handed out later as if it were whole.
+            _slot.Clear();
+            throw;
         }
         finally
         {

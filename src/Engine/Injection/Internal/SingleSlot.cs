@@ -14,6 +14,12 @@ internal sealed class SingleSlot
 
     public BindStatement? Owner { get; set; }
 
+    public void Clear()
+    {
+        Instance = null;
+        HasInstance = false;
+    }
+
     public void Set(object? instance)
     {
         Instance = instance;

@@ -7,10 +7,19 @@ internal static class TypeNames
 {
     private static readonly ConcurrentDictionary<Type, string> Cache = new();
 
+    private static readonly Dictionary<Type, string> Keywords = new()
+    {
+        [typeof(bool)] = "bool", [typeof(byte)] = "byte", [typeof(sbyte)] = "sbyte", [typeof(char)] = "char",
+        [typeof(short)] = "short", [typeof(ushort)] = "ushort", [typeof(int)] = "int", [typeof(uint)] = "uint",
+        [typeof(long)] = "long", [typeof(ulong)] = "ulong", [typeof(float)] = "float", [typeof(double)] = "double",
+        [typeof(decimal)] = "decimal", [typeof(string)] = "string", [typeof(object)] = "object",
+    };
+
     public static string Of(Type type) => Cache.GetOrAdd(type, static t => Build(t, t.GetGenericArguments()));
 
     private static string Build(Type type, Type[] args)
     {
+        if (Keywords.TryGetValue(type, out var keyword)) return keyword;
         if (type.IsArray) return Of(type.GetElementType()!) + "[]";
         if (Nullable.GetUnderlyingType(type) is { } underlying) return Of(underlying) + "?";
         if (type.IsGenericParameter) return type.Name;
