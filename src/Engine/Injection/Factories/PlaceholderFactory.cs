@@ -1,0 +1,78 @@
+using Engine.Injection.Internal;
+
+namespace Engine.Injection;
+
+/// <summary>
+/// The base of a factory bound with <c>BindFactory</c> (usually a nested class named <c>Factory</c>). By default
+/// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
+/// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
+/// </summary>
+public class PlaceholderFactory<TValue> : IFactory<TValue>
+{
+    private Func<TValue>? _create;
+
+    /// <summary>Makes a new <typeparamref name="TValue"/>.</summary>
+    public virtual TValue Create() => (_create ?? throw FactoryErrors.NotBound(GetType()))();
+
+    internal void SetCreate(Func<TValue> create) => _create = create;
+}
+
+/// <summary>
+/// The base of a factory bound with <c>BindFactory</c>. By default
+/// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
+/// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
+/// </summary>
+public class PlaceholderFactory<TParam1, TValue> : IFactory<TParam1, TValue>
+{
+    private Func<TParam1, TValue>? _create;
+
+    /// <summary>Makes a new <typeparamref name="TValue"/>.</summary>
+    public virtual TValue Create(TParam1 param1) => (_create ?? throw FactoryErrors.NotBound(GetType()))(param1);
+
+    internal void SetCreate(Func<TParam1, TValue> create) => _create = create;
+}
+
+/// <summary>
+/// The base of a factory bound with <c>BindFactory</c>. By default
+/// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
+/// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
+/// </summary>
+public class PlaceholderFactory<TParam1, TParam2, TValue> : IFactory<TParam1, TParam2, TValue>
+{
+    private Func<TParam1, TParam2, TValue>? _create;
+
+    /// <summary>Makes a new <typeparamref name="TValue"/>.</summary>
+    public virtual TValue Create(TParam1 param1, TParam2 param2) => (_create ?? throw FactoryErrors.NotBound(GetType()))(param1, param2);
+
+    internal void SetCreate(Func<TParam1, TParam2, TValue> create) => _create = create;
+}
+
+/// <summary>
+/// The base of a factory bound with <c>BindFactory</c>. By default
+/// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
+/// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
+/// </summary>
+public class PlaceholderFactory<TParam1, TParam2, TParam3, TValue> : IFactory<TParam1, TParam2, TParam3, TValue>
+{
+    private Func<TParam1, TParam2, TParam3, TValue>? _create;
+
+    /// <summary>Makes a new <typeparamref name="TValue"/>.</summary>
+    public virtual TValue Create(TParam1 param1, TParam2 param2, TParam3 param3) => (_create ?? throw FactoryErrors.NotBound(GetType()))(param1, param2, param3);
+
+    internal void SetCreate(Func<TParam1, TParam2, TParam3, TValue> create) => _create = create;
+}
+
+/// <summary>
+/// The base of a factory bound with <c>BindFactory</c>. By default
+/// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
+/// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
+/// </summary>
+public class PlaceholderFactory<TParam1, TParam2, TParam3, TParam4, TValue> : IFactory<TParam1, TParam2, TParam3, TParam4, TValue>
+{
+    private Func<TParam1, TParam2, TParam3, TParam4, TValue>? _create;
+
+    /// <summary>Makes a new <typeparamref name="TValue"/>.</summary>
+    public virtual TValue Create(TParam1 param1, TParam2 param2, TParam3 param3, TParam4 param4) => (_create ?? throw FactoryErrors.NotBound(GetType()))(param1, param2, param3, param4);
+
+    internal void SetCreate(Func<TParam1, TParam2, TParam3, TParam4, TValue> create) => _create = create;
+}
