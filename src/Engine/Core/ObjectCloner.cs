@@ -29,7 +29,7 @@ internal static class ObjectCloner
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var clone = CloneTree(original, engine, map);
         clone.Name = original.Name + "(Clone)";
-        foreach (var (source, target) in map)
+        foreach (var (source, target) in map.ToArray())
         {
             if (source is Component sc && target is Component tc && source is not Transform) CopyFields(sc, tc, map);
         }

@@ -31,7 +31,7 @@ public sealed partial class GameEngine
         for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayedDestroys[i];
-            if (Time.GameTime < due) continue;
+            if (Time.GameTime + FrameTime.Tolerance < due) continue;
             _delayedDestroys.RemoveAt(i);
             RequestDestroy(target, 0);
         }

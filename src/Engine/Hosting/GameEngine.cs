@@ -26,6 +26,7 @@ public sealed partial class GameEngine : IDisposable
         _systems = new List<IEngineSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _systems.Length; i++) _systems[i] = new List<IEngineSystem>();
         Scenes = new SceneSystem(this);
+        ReactiveSetup.EnsureInstalled();
         MakeCurrent();
     }
 

@@ -6,6 +6,9 @@ public sealed class FrameTime
     /// <summary>The longest frame the engine accounts for; longer gaps are cut to this.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>Slack in seconds when comparing times with due times, so float frame steps land on them.</summary>
+    public const double Tolerance = 1e-5;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame.</summary>

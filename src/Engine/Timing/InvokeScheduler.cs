@@ -79,7 +79,7 @@ internal sealed class InvokeScheduler
         for (var i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.Cancelled || e.ScheduledFrame >= time.FrameCount || time.GameTime < e.Due) continue;
+            if (e.Cancelled || e.ScheduledFrame >= time.FrameCount || time.GameTime + FrameTime.Tolerance < e.Due) continue;
             if (e.Target.IsDestroyed)
             {
                 MarkCancelled(e);

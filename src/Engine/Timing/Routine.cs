@@ -127,8 +127,8 @@ public sealed class Routine : IYieldInstruction
         return Kind switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.Scaled => time.GameTime >= ResumeAt,
-            WaitKind.Unscaled => time.UnscaledTime >= ResumeAt,
+            WaitKind.Scaled => time.GameTime + FrameTime.Tolerance >= ResumeAt,
+            WaitKind.Unscaled => time.UnscaledTime + FrameTime.Tolerance >= ResumeAt,
             WaitKind.Instruction => !Instruction!.KeepWaiting,
             WaitKind.Routine => !Awaited!.IsRunning,
             _ => false,

@@ -1,0 +1,51 @@
+using R3;
+
+namespace Engine;
+
+/// <summary>
+/// Points the reactive library's default frame and time providers at the engine running on the calling
+/// thread, so reactive properties, timers and frame operators run on game time (the manual clock in tests).
+/// </summary>
+public static class ReactiveSetup
+{
+    private static int s_installed;
+
+    /// <summary>The frame provider of an engine.</summary>
+    public static EngineFrameProvider FramesOf(GameEngine engine) =>
+        engine.Services.GetOrAdd(() => new EngineFrameProvider(engine));
+
+    /// <summary>The time provider of an engine.</summary>
+    public static EngineTimeProvider TimeOf(GameEngine engine) =>
+        engine.Services.GetOrAdd(() => new EngineTimeProvider(engine));
+
+    /// <summary>Installs the routing providers once per process.</summary>
+    public static void EnsureInstalled()
+    {
+        if (Interlocked.Exchange(ref s_installed, 1) == 1) return;
+        ObservableSystem.DefaultFrameProvider = new CurrentEngineFrameProvider();
+        ObservableSystem.DefaultTimeProvider = new CurrentEngineTimeProvider();
+        ObservableSystem.RegisterUnhandledExceptionHandler(static e => Log.Exception(e, "unhandled error in a reactive subscription"));
+    }
+
+    private sealed class CurrentEngineFrameProvider : FrameProvider
+    {
+        public override long GetFrameCount() => FramesOf(GameEngine.Require()).GetFrameCount();
+
+        public override void Register(IFrameRunnerWorkItem callback) => FramesOf(GameEngine.Require()).Register(callback);
+    }
+
+    /// <summary>Routes to the current engine; off the engine thread it falls back to the system clock.</summary>
+    private sealed class CurrentEngineTimeProvider : TimeProvider
+    {
+        private static TimeProvider Target => GameEngine.Current is { } engine ? TimeOf(engine) : System;
+
+        public override DateTimeOffset GetUtcNow() => Target.GetUtcNow();
+
+        public override long GetTimestamp() => Target.GetTimestamp();
+
+        public override long TimestampFrequency => Target.TimestampFrequency;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            Target.CreateTimer(callback, state, dueTime, period);
+    }
+}
