@@ -8,7 +8,8 @@ namespace Engine;
 /// </summary>
 public static class ReactiveSetup
 {
-    private static int s_installed;
+    private static readonly object Gate = new();
+    private static volatile bool s_installed;
 
     /// <summary>The frame provider of an engine.</summary>
     public static EngineFrameProvider FramesOf(GameEngine engine) =>
@@ -21,10 +22,16 @@ public static class ReactiveSetup
     /// <summary>Installs the routing providers once per process.</summary>
     public static void EnsureInstalled()
     {
-        if (Interlocked.Exchange(ref s_installed, 1) == 1) return;
-        ObservableSystem.DefaultFrameProvider = new CurrentEngineFrameProvider();
-        ObservableSystem.DefaultTimeProvider = new CurrentEngineTimeProvider();
-        ObservableSystem.RegisterUnhandledExceptionHandler(static e => Log.Exception(e, "unhandled error in a reactive subscription"));
+        if (s_installed) return;
+        // Every engine thread must see the providers installed before it builds its first observable.
+        lock (Gate)
+        {
+            if (s_installed) return;
+            ObservableSystem.DefaultFrameProvider = new CurrentEngineFrameProvider();
+            ObservableSystem.DefaultTimeProvider = new CurrentEngineTimeProvider();
+            ObservableSystem.RegisterUnhandledExceptionHandler(static e => Log.Exception(e, "unhandled error in a reactive subscription"));
+            s_installed = true;
+        }
     }
 
     private sealed class CurrentEngineFrameProvider : FrameProvider
