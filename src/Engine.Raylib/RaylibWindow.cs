@@ -21,6 +21,12 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow? Open(WindowOptions options)
     {
         if (s_open) throw new InvalidOperationException("A window is already open; Raylib keeps one per process.");
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            Log.Error($"could not open the window: {reason}");
+            return null;
+        }
+
         RaylibLog.Install();
 
         // High-DPI stays off so that render pixels and window pixels are the same numbers.
@@ -31,7 +37,7 @@ public sealed class RaylibWindow : IDisposable
         RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!RL.IsWindowReady())
         {
-            Log.Error("could not open the window: is a display available (DISPLAY) and OpenGL 3.3 installed?");
+            Log.Error("could not open the window: is OpenGL 3.3 available?");
             return null;
         }
 
