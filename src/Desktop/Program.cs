@@ -17,10 +17,6 @@ if (options.ShowHelp)
 }
 
 Log.AddSink(new ConsoleLogSink());
-
-// Looking for the font asks fontconfig in another process; that overlaps with the window's start-up.
-var fontFiles = Task.Run(() => (Regular: FontLocator.Find(), Bold: FontLocator.Find(bold: true)));
-
 var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
 if (dataFolder is null)
 {
@@ -29,18 +25,26 @@ if (dataFolder is null)
 }
 
 if (!DataFolder.TryCreate(dataFolder)) return ExitCodes.Failure;
-var settings = DesktopSettings.Load(dataFolder);
-Log.MinimumLevel = settings.LogLevel;
-Log.Debug($"data folder: {dataFolder}");
+
+// Opening the window is most of the start-up; finding the font (fontconfig runs in another process) and
+// reading the settings happen meanwhile. The settings then set the frame cap and the log level.
+var fontFiles = Task.Run(() => (Regular: FontLocator.Find(), Bold: FontLocator.Find(bold: true)));
+var loadedSettings = Task.Run(() => DesktopSettings.Load(dataFolder));
 
 using var window = RaylibWindow.Open(new WindowOptions
 {
     Width = options.Width,
     Height = options.Height,
     Title = GameInfo.Title,
-    TargetFrameRate = settings.TargetFps,
+    TargetFrameRate = DesktopSettingKeys.TargetFps.Default,
 });
 if (window is null) return ExitCodes.Failure;
+
+var settings = loadedSettings.Result;
+Log.MinimumLevel = settings.LogLevel;
+window.FollowLogLevel();
+window.SetTargetFrameRate(settings.TargetFps);
+Log.Debug($"data folder: {dataFolder}");
 
 var (regular, bold) = fontFiles.Result;
 if (regular is null) Log.Warning("fonts: no DejaVu Sans or other TrueType font found; using the built-in font");

@@ -21,6 +21,7 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <summary>Opens the default output device, or a silent stand-in when there is none.</summary>
     public static AudioDevice Open()
     {
+        RaylibLog.Install();
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady()) return new AudioDevice(silent: false);
         if (!s_silenceLogged)

@@ -9,15 +9,19 @@ internal static unsafe class RaylibLog
 {
     private static bool s_installed;
 
-    /// <summary>Installs the callback (before the window opens) and lets through warnings and worse, or
-    /// Raylib's information lines too when the engine log is at debug level.</summary>
+    /// <summary>Installs the callback (before the window opens).</summary>
     public static void Install()
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(Log.MinimumLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        FollowLogLevel();
         if (s_installed) return;
         Raylib_cs.Raylib.SetTraceLogCallback(&OnMessage);
         s_installed = true;
     }
+
+    /// <summary>Lets Raylib's information lines through only while the engine log is at debug level
+    /// (formatting them costs start-up time for lines nobody reads).</summary>
+    public static void FollowLogLevel() =>
+        Raylib_cs.Raylib.SetTraceLogLevel(Log.MinimumLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
 
     internal static LogLevel Map(TraceLogLevel level) => level switch
     {

@@ -16,12 +16,14 @@ public sealed class RaylibWindow : IDisposable
     {
     }
 
-    /// <summary>Opens the window, or logs why it could not and returns null (no display, no GL).</summary>
+    /// <summary>Opens the window, or logs why it could not and returns null (no display, no GL). Esc does
+    /// not close it: the game has its own use for the key.</summary>
     /// <exception cref="InvalidOperationException">A window is already open.</exception>
     public static RaylibWindow? Open(WindowOptions options)
     {
         if (s_open) throw new InvalidOperationException("A window is already open; Raylib keeps one per process.");
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        using var display = DisplayProbe.Connect();
+        if (display.Problem is { } reason)
         {
             Log.Error($"could not open the window: {reason}");
             return null;
@@ -75,6 +77,10 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Changes the frame cap; 0 or less means uncapped.</summary>
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    /// <summary>Call after changing <see cref="Log.MinimumLevel"/>: Raylib's own information lines are
+    /// passed on only at debug level.</summary>
+    public void FollowLogLevel() => RaylibLog.FollowLogLevel();
 
     /// <summary>Closes the window; unload fonts, textures and shaders before this.</summary>
     public void Close()
