@@ -1,6 +1,0 @@
-namespace Engine.Raylib;
-
-/// <summary>Marks the window assembly.</summary>
-public static class RaylibAssembly
-{
-}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>The real program, started as the player starts it (the build next to this test assembly).</summary>
+public class DesktopProgramTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [DisplayFact]
+    public void OpensTheWindowDrawsTextAndWritesTheScreenshotBeforeQuitting()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var shot = folder.File(Path.Combine("shots", "first.png"));
+
+        var (exitCode, output) = Run("--data-dir", data, "--size", "360x640", "--quit-after", "0.5", "--screenshot", shot);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        Assert.True(File.Exists(Path.Combine(data, "settings.json")), output);
+        var png = PngPixels.Read(shot);
+        Assert.Equal((360, 640), (png.Width, png.Height));
+
+        // The title card: a dark, even background with light letters on it.
+        var background = png.At(0, 0);
+        Assert.True(background.R < 60 && background.G < 60 && background.B < 60, $"background {background}");
+        var lit = 0;
+        for (var y = 0; y < png.Height; y++)
+        {
+            for (var x = 0; x < png.Width; x++)
+            {
+                var (r, g, b) = png.At(x, y);
+                if (r + g + b > 3 * 140) lit++;
+            }
+        }
+
+        var share = lit / (double)(png.Width * png.Height);
+        Assert.True(share is > 0.002 and < 0.2, $"{lit} light pixels ({share:P2}): no text drawn?\n{output}");
+    }
+
+    [Fact]
+    public void BadOptionExitsWithTwoAndSaysWhyOnStandardError()
+    {
+        var (exitCode, output) = Run("--size", "12x12");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--size: 12x12 is out of range", output);
+        Assert.Contains("try --help", output);
+    }
+
+    private static (int ExitCode, string Output) Run(params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        Assert.True(File.Exists(program), $"{program} is missing: the test project references src/Desktop");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(program);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+
+        using var process = Process.Start(start)!;
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the program did not exit within {Timeout.TotalSeconds} s\n{output}");
+        }
+
+        process.WaitForExit();
+        lock (output) return (process.ExitCode, output.ToString());
+    }
+}

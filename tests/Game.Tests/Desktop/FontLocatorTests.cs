@@ -1,0 +1,36 @@
+using Engine.Raylib;
+
+namespace Game.Tests.Desktop;
+
+public class FontLocatorTests
+{
+    [Fact]
+    public void FolderSearchFindsTheFaceInASubfolderInAnyCaseAndSkipsMissingFolders()
+    {
+        using var folder = new TempFolder();
+        var nested = Path.Combine(folder.Path, "truetype", "dejavu");
+        Directory.CreateDirectory(nested);
+        File.WriteAllText(Path.Combine(nested, "dejavusans-bold.ttf"), "");
+        File.WriteAllText(Path.Combine(nested, "DejaVuSans.ttf"), "");
+        string[] folders = [folder.File("missing"), folder.Path];
+
+        Assert.Equal(Path.Combine(nested, "DejaVuSans.ttf"), FontLocator.FindInFolders(folders, FontLocator.FileName("DejaVu Sans", bold: false)));
+        Assert.Equal(Path.Combine(nested, "dejavusans-bold.ttf"), FontLocator.FindInFolders(folders, FontLocator.FileName("DejaVu Sans", bold: true)));
+        Assert.Null(FontLocator.FindInFolders(folders, "NoSuchFace.ttf"));
+    }
+
+    [Fact]
+    public void FontConfigAnswersOnlyCountWhenTheyNameAnExistingTrueTypeFile()
+    {
+        using var folder = new TempFolder();
+        var ttf = folder.File("Face.ttf");
+        var bitmap = folder.File("face.pcf.gz");
+        File.WriteAllText(ttf, "");
+        File.WriteAllText(bitmap, "");
+
+        Assert.Equal(new FontLocator.FontConfigMatch(ttf, "DejaVu Sans"), FontLocator.Parse($"{ttf}\nDejaVu Sans\n"));
+        Assert.Null(FontLocator.Parse($"{bitmap}\nFixed"));
+        Assert.Null(FontLocator.Parse($"{folder.File("gone.ttf")}\nDejaVu Sans"));
+        Assert.Null(FontLocator.Parse(""));
+    }
+}
