@@ -6,6 +6,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace BareWindow;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// Proof of the lit shader and of the world conversion: a rotated cube at the origin, a red one at engine
 /// +x, below (must show on the right: the camera looks along engine +z) and a glowing blue one at engine

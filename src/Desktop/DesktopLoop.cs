@@ -6,6 +6,8 @@ using Raylib_cs;
 
 namespace Desktop;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// Runs frames until the window closes or --quit-after has passed, then writes the --screenshot. Draws a
 /// title card for now; the engine host takes over the frame body later.

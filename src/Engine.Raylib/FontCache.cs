@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// The game's font, rasterised at a few base sizes and drawn at any pixel size from the nearest one.
 /// Sizes load the first time they are asked for; without a TrueType file Raylib's built-in font is used.

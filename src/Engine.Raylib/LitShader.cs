@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// The shader meshes are drawn with: one directional light plus ambient, base colour = material colour
 /// (Raylib's colDiffuse) × vertex colour × texture, emission added on top, alpha from the base colour.

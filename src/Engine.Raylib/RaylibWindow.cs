@@ -3,6 +3,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// The one game window (Raylib keeps a single window per process). Frames are drawn between
 /// <see cref="BeginFrame(Color)"/> and <see cref="EndFrame"/>; sizes are render pixels and follow resizes.
