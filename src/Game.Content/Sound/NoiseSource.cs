@@ -1,0 +1,20 @@
+namespace Game.Content.Sound;
+
+/// <summary>A tiny seeded white-noise generator (xorshift), so every render of a sound is identical.</summary>
+public struct NoiseSource
+{
+    private uint _state;
+
+    public NoiseSource(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
+
+    /// <summary>The next value, evenly spread over -1..1.</summary>
+    public float Next()
+    {
+        var x = _state;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _state = x;
+        return (x >> 8) * (2f / 16777216f) - 1f;
+    }
+}
