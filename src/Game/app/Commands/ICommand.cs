@@ -1,0 +1,8 @@
+namespace Commands;
+
+public interface ICommand
+{
+    event Action<ICommand, bool>? Completed;
+
+    void Execute();
+}
