@@ -68,13 +68,16 @@ public sealed class LevelInstaller : MonoInstaller
     {
         HadProjectServiceWhileInstalling = FromProject is not null;
         Container.Bind<LevelState>().AsSingle();
-        Container.DeclareSignal<ScoreSignal>();
     }
 }
 
 public sealed class ProjectInstaller : Installer
 {
-    public override void InstallBindings() => Container.Bind<GameService>().AsSingle();
+    public override void InstallBindings()
+    {
+        Container.Bind<GameService>().AsSingle();
+        Container.DeclareSignal<ScoreSignal>();
+    }
 }
 
 public sealed class LevelsConfig : ConfigAsset
