@@ -8,9 +8,8 @@ namespace Engine.Injection;
 /// parent for the rest (one container for the application, a child per scene).
 /// </summary>
 /// <remarks>
-/// The class is split over several files by concern. Instantiating scene-object templates with injection is
-/// meant to live in a further part of this class, built on <see cref="InstantiateExplicit"/> and
-/// <see cref="InjectExplicit"/>, and factories reach it through <c>FromCreator</c>.
+/// The class is split over several files by concern; instantiating scene-object templates with injection lives
+/// with the scene wiring (Scenes/DiContainer.Prefabs.cs), and factories reach it through <c>FromCreator</c>.
 /// All members are for the main thread; nothing here is meant to run every frame.
 /// </remarks>
 public sealed partial class DiContainer : IInstantiator

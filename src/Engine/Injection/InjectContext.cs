@@ -55,6 +55,20 @@ public sealed class InjectContext
     /// <summary>For a method parameter, the method's name.</summary>
     public string? MethodName { get; }
 
+    /// <summary>
+    /// The scene of <see cref="Container"/> or of its nearest parent that serves a scene; null when the request is
+    /// served by the project container or a plain one.
+    /// </summary>
+    public Scene? Scene
+    {
+        get
+        {
+            for (var container = Container; container is not null; container = container.Parent)
+                if (container.Scene is { } scene) return scene;
+            return null;
+        }
+    }
+
     internal InjectContext ForElement(Type elementType) =>
         new(Container, elementType, Identifier, Optional, ObjectType, ObjectInstance, MemberKind,
             MemberName, DeclaringType, MethodName);

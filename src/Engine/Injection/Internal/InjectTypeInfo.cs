@@ -48,6 +48,9 @@ internal sealed class InjectTypeInfo
         if (type.IsAbstract) return (null, [], $"'{name}' is abstract; bind it to a concrete class with To<T>()");
         if (type.ContainsGenericParameters) return (null, [], $"'{name}' is an open generic type");
         if (typeof(Delegate).IsAssignableFrom(type)) return (null, [], $"'{name}' is a delegate; bind it FromInstance or FromMethod");
+        if (typeof(Component).IsAssignableFrom(type))
+            return (null, [], $"'{name}' is a component and lives on a scene object; bind it FromComponentInHierarchy, " +
+                "FromComponentOn, FromNewComponentOnNewGameObject or FromComponentInNewPrefab, or use InstantiateComponent");
 
         var all = type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
         var marked = Array.FindAll(all, c => c.IsDefined(typeof(InjectAttribute), false));
