@@ -202,6 +202,7 @@ public sealed class SceneSystem
 
         var scene = new Scene(op.SceneName, _engine);
         _loaded.Add(scene);
+        // Objects made while the scene is built or injected (a Construct that instantiates) belong to it.
         _building = scene;
         try
         {
@@ -211,10 +212,6 @@ public sealed class SceneSystem
         {
             Log.Exception(e, $"building scene '{scene.Name}' failed");
         }
-        finally
-        {
-            _building = null;
-        }
 
         try
         {
@@ -223,6 +220,10 @@ public sealed class SceneSystem
         catch (Exception e)
         {
             Log.Exception(e, $"injecting scene '{scene.Name}' failed");
+        }
+        finally
+        {
+            _building = null;
         }
 
         scene.IsLoaded = true;
