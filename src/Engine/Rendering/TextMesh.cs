@@ -36,6 +36,9 @@ public sealed class TextMesh : Renderer
     /// <summary>How lines line up with each other.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>True: the text turns to face the camera about its origin instead of lying in the object's xy plane.</summary>
+    public bool Billboard { get; set; }
+
     /// <inheritdoc />
     public override RendererKind Kind => RendererKind.Text;
 

@@ -59,6 +59,26 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_filter_edits_its_own_copy_of_a_shared_mesh()
+    {
+        var go = new GameObject("knob");
+        var filter = go.AddComponent<MeshFilter>();
+        var renderer = go.AddComponent<MeshRenderer>();
+        var shared = MeshBuilder.Cylinder();
+        filter.SharedMesh = shared;
+        Assert.Same(shared, renderer.SharedMesh);
+
+        var own = filter.Mesh;
+        own.Vertices = [System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitY];
+        own.Triangles = [0, 1, 2];
+        Assert.Same(own, renderer.SharedMesh);
+        Assert.Same(own, filter.Mesh);
+        Assert.True(shared.TriangleCount > 1);
+
+        Assert.NotNull(new GameObject("empty").AddComponent<MeshFilter>().Mesh);
+    }
+
+    [Fact]
     public void Named_values_map_to_fields_and_property_blocks_tint_one_renderer()
     {
         var material = new Material();
