@@ -116,7 +116,10 @@ public sealed class TweenRunner : IEngineSystem
         return new Sequence(core);
     }
 
-    /// <summary>Kills the tweens that animate <paramref name="target"/> (for an object: also those of its components).</summary>
+    /// <summary>
+    /// Kills the tweens that animate <paramref name="target"/> (for a scene object: also those of its components).
+    /// A sequence holding such a tween is killed as a whole.
+    /// </summary>
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -34,7 +34,7 @@ public static class Tweens
         return Sequence().AppendInterval(delay).AppendCallback(callback).SetUpdate(unscaled);
     }
 
-    /// <summary>Kills the tweens of a target (for a scene object: also those of its components); returns how many.</summary>
+    /// <summary>Kills the tweens of a target (for a scene object: also those of its components; a sequence holding one goes as a whole); returns how many.</summary>
     public static int Kill(object target, bool complete = false) => TweenRunner.For(target).Kill(target, complete);
 
     /// <summary>Kills every tween; returns how many.</summary>
