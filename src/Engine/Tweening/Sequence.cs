@@ -49,21 +49,21 @@ public readonly struct Sequence : IEquatable<Sequence>
     /// <summary>Adds a tween at a time of the timeline.</summary>
     public Sequence Insert(float atSeconds, Tween tween)
     {
-        if (Resolve(tween) is (SequenceCore s, TweenCore t)) s.Insert(Math.Max(atSeconds, 0f), t);
+        if (Resolve(tween) is (SequenceCore s, TweenCore t)) s.Insert(Seconds(atSeconds), t);
         return this;
     }
 
     /// <summary>Adds a pause at the end.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        Core?.Extend(Math.Max(seconds, 0f));
+        Core?.Extend(Seconds(seconds));
         return this;
     }
 
     /// <summary>Moves everything added so far later by a pause.</summary>
     public Sequence PrependInterval(float seconds)
     {
-        Core?.Shift(Math.Max(seconds, 0f));
+        Core?.Shift(Seconds(seconds));
         return this;
     }
 
@@ -79,7 +79,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Core?.InsertCallback(Math.Max(atSeconds, 0f), callback);
+        Core?.InsertCallback(Seconds(atSeconds), callback);
         return this;
     }
 
@@ -135,6 +135,8 @@ public readonly struct Sequence : IEquatable<Sequence>
     public Sequence OnKill(Action? callback) => Wrap(_tween.OnKill(callback));
 
     private Sequence Wrap(Tween _) => this;
+
+    private static double Seconds(float value) => float.IsFinite(value) && value > 0 ? value : 0;
 
     private (SequenceCore, TweenCore)? Resolve(Tween tween)
     {
