@@ -17,6 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioVoice, VoiceSlot> _voices = [];
     private int _lastVoice;
 
+    /// <summary>Plays on <paramref name="device"/>, or silently when it has no output.</summary>
     public RaylibAudioBackend(AudioDevice device)
     {
         ArgumentNullException.ThrowIfNull(device);
