@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A rectangle of a texture drawn as an image (placeholder until the renderer's sprite lands). The rectangle is
+/// in texels with its origin at the texture's bottom-left.
+/// </summary>
+public sealed class Sprite
+{
+    private Sprite(Texture2D texture, float x, float y, float width, float height, Vector2 pivot, Vector4 border, float pixelsPerUnit, string name)
+    {
+        Texture = texture;
+        TextureX = x;
+        TextureY = y;
+        Width = width;
+        Height = height;
+        Pivot = pivot;
+        Border = border;
+        PixelsPerUnit = pixelsPerUnit;
+        Name = name;
+    }
+
+    /// <summary>The texture the rectangle lies in.</summary>
+    public Texture2D Texture { get; }
+
+    /// <summary>Left edge of the rectangle, in texels.</summary>
+    public float TextureX { get; }
+
+    /// <summary>Bottom edge of the rectangle, in texels.</summary>
+    public float TextureY { get; }
+
+    /// <summary>Rectangle width in texels.</summary>
+    public float Width { get; }
+
+    /// <summary>Rectangle height in texels.</summary>
+    public float Height { get; }
+
+    /// <summary>The sprite's origin as a fraction of its rectangle.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>Nine-slice borders in texels: X left, Y bottom, Z right, W top.</summary>
+    public Vector4 Border { get; }
+
+    /// <summary>Texels per world unit.</summary>
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Name for logs and debugging.</summary>
+    public string Name { get; }
+
+    /// <summary>True when any border is set.</summary>
+    public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>A sprite covering the whole texture.</summary>
+    public static Sprite Create(Texture2D texture, Vector2? pivot = null, Vector4? border = null, float pixelsPerUnit = 100f) =>
+        Create(texture, 0, 0, texture?.Width ?? 0, texture?.Height ?? 0, pivot, border, pixelsPerUnit, texture?.Name);
+
+    /// <summary>A sprite covering part of a texture.</summary>
+    public static Sprite Create(Texture2D texture, float textureX, float textureY, float width, float height,
+        Vector2? pivot = null, Vector4? border = null, float pixelsPerUnit = 100f, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!(width > 0) || !(height > 0) || !(textureX >= 0) || !(textureY >= 0)
+            || textureX + width > texture.Width || textureY + height > texture.Height)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Sprite rectangle is outside texture '{texture.Name}'.");
+        var b = border ?? Vector4.Zero;
+        if (!(b.X >= 0) || !(b.Y >= 0) || !(b.Z >= 0) || !(b.W >= 0) || b.X + b.Z > width || b.Y + b.W > height)
+            throw new ArgumentOutOfRangeException(nameof(border), b, "Sprite borders must be non-negative and fit the rectangle.");
+        return new Sprite(texture, textureX, textureY, width, height, pivot ?? new Vector2(0.5f, 0.5f), b, pixelsPerUnit, name ?? texture.Name);
+    }
+}
