@@ -33,7 +33,9 @@ public sealed class UiSystem : IEngineSystem
     }
 
     /// <summary>The interface state of an engine, created on first use.</summary>
-    public static UiSystem For(GameEngine engine) => engine.Services.GetOrAdd(() => new UiSystem(engine));
+    public static UiSystem For(GameEngine engine) => engine.Services.TryGet<UiSystem>() ?? Create(engine);
+
+    private static UiSystem Create(GameEngine engine) => engine.Services.GetOrAdd(() => new UiSystem(engine));
 
     /// <summary>The interface state of the engine running on this thread.</summary>
     public static UiSystem Current => For(GameEngine.Require());

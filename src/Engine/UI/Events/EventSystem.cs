@@ -27,7 +27,9 @@ public sealed partial class EventSystem : IEngineSystem
     }
 
     /// <summary>The event system of an engine, created on first use.</summary>
-    public static EventSystem For(GameEngine engine) => engine.Services.GetOrAdd(() => new EventSystem(engine));
+    public static EventSystem For(GameEngine engine) => engine.Services.TryGet<EventSystem>() ?? Create(engine);
+
+    private static EventSystem Create(GameEngine engine) => engine.Services.GetOrAdd(() => new EventSystem(engine));
 
     /// <summary>The event system of the engine running on this thread.</summary>
     public static EventSystem Current => For(GameEngine.Require());
@@ -80,7 +82,7 @@ public sealed partial class EventSystem : IEngineSystem
     {
         results.Clear();
         var ui = UiSystem.For(_engine);
-        ui.UpdateLayout();
+        ui.Layout.Flush();
         var canvases = ui.CanvasesInDrawOrder;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
@@ -95,8 +97,17 @@ public sealed partial class EventSystem : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// Whether the engine runs <see cref="Process"/> in the input phase (default). An input library that must
+    /// sample first can turn this off and call <see cref="Process"/> itself right after sampling.
+    /// </summary>
+    public bool AutoProcess { get; set; } = true;
+
     /// <inheritdoc />
-    void IEngineSystem.Run(GameEngine engine) => Process();
+    void IEngineSystem.Run(GameEngine engine)
+    {
+        if (AutoProcess) Process();
+    }
 
     /// <summary>Reads the pointers and raises the events of this frame (the engine calls it in the input phase).</summary>
     public void Process()
