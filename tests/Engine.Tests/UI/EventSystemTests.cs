@@ -201,4 +201,21 @@ public class EventSystemTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void RotatedAndScaledTargetsAreHitWhereTheyAreDrawn()
+    {
+        using var f = new UiFixture();
+        var clicks = new List<string>();
+        var canvas = f.Canvas();
+        var diamond = MakeButton("diamond", canvas.Transform, new Vector2(0.5f), new Vector2(200, 200), clicks);
+        diamond.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        var big = MakeButton("big", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(100, 100), clicks);
+        big.Transform.LocalScale = new Vector3(3, 3, 1);
+
+        f.Tap(new Vector2(540 + 95, 960 + 95));
+        f.Tap(new Vector2(540 + 130, 960));
+        f.Tap(new Vector2(540 + 140, 384));
+        Assert.Equal(["diamond", "big"], clicks);
+    }
 }

@@ -88,12 +88,16 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup, IRe
         if (IsAttached && GameObject.Live) LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
     }
 
+    /// <summary>The minimum size computed for an axis (0 horizontal, 1 vertical).</summary>
     protected float GetTotalMinSize(int axis) => _totalMin.Axis(axis);
 
+    /// <summary>The preferred size computed for an axis.</summary>
     protected float GetTotalPreferredSize(int axis) => _totalPreferred.Axis(axis);
 
+    /// <summary>The flexible size computed for an axis.</summary>
     protected float GetTotalFlexibleSize(int axis) => _totalFlexible.Axis(axis);
 
+    /// <summary>Stores the sizes the group offers along an axis.</summary>
     protected void SetLayoutInputForAxis(float totalMin, float totalPreferred, float totalFlexible, int axis)
     {
         _totalMin.SetAxis(axis, totalMin);

@@ -18,9 +18,16 @@ public sealed class RectOffset
         Bottom = bottom;
     }
 
+    /// <summary>Space at the left edge.</summary>
     public int Left { get; set; }
+
+    /// <summary>Space at the right edge.</summary>
     public int Right { get; set; }
+
+    /// <summary>Space at the top edge.</summary>
     public int Top { get; set; }
+
+    /// <summary>Space at the bottom edge.</summary>
     public int Bottom { get; set; }
 
     /// <summary>Left plus right.</summary>
