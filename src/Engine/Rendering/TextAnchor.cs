@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Which point of a text block sits at its object's origin.</summary>
+/// <summary>A point of a rectangle where content is aligned: a text block at its origin or in its rectangle, children in a layout group.</summary>
 public enum TextAnchor
 {
     /// <summary>Top-left corner.</summary>

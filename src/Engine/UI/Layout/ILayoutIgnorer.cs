@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+/// <summary>A component that can take its object out of its parent's layout group.</summary>
+public interface ILayoutIgnorer
+{
+    /// <summary>Whether the parent's layout group skips this object.</summary>
+    bool IgnoreLayout { get; }
+}
