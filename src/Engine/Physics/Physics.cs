@@ -55,7 +55,7 @@ public static class Physics
     /// Moves a box (centre, half sizes, orientation) along <paramref name="direction"/> and answers the nearest
     /// collider it meets: the distance the box travelled, the contact point on the collider and the collider's
     /// normal there. Colliders the box overlaps at the start are not reported. The distance is found by
-    /// conservative advancement and is short of the exact contact by at most 1e-4 of the shapes' size.
+    /// conservative advancement: it never passes the contact, and the gap left is below 1e-5 of the shapes' size.
     /// </summary>
     public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit,
         Quaternion orientation, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,

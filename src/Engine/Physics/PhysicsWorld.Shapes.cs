@@ -111,7 +111,6 @@ public sealed partial class PhysicsWorld
     {
         if (!probeBounds.Intersects(collider.Bounds)) return false;
         ref readonly var shape = ref collider.WorldShape;
-        var distance = Gjk.Distance(probe, Vector3.Zero, shape, out _, out _);
-        return distance <= probe.Radius + shape.Radius + 1e-6f * MathF.Max(1f, probe.Scale + shape.Scale);
+        return ShapeDistance.Touch(probe, shape, 1e-6f * MathF.Max(1f, probe.Scale + shape.Scale));
     }
 }
