@@ -54,8 +54,9 @@ public static class Physics
     /// <summary>
     /// Moves a box (centre, half sizes, orientation) along <paramref name="direction"/> and answers the nearest
     /// collider it meets: the distance the box travelled, the contact point on the collider and the collider's
-    /// normal there. Colliders the box overlaps at the start are not reported. The distance is found by
-    /// conservative advancement: it never passes the contact, and the gap left is below 1e-5 of the shapes' size.
+    /// normal there. Colliders the box overlaps at the start are not reported. Exact against boxes; against
+    /// spheres and capsules found by conservative advancement, which never passes the contact and leaves a gap
+    /// below 1e-5 of the shapes' size.
     /// </summary>
     public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit,
         Quaternion orientation, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,

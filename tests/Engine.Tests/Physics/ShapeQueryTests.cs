@@ -104,4 +104,33 @@ public class ShapeQueryTests
         var results = new Collider[4];
         Assert.Equal(1, Engine.Physics.OverlapBoxNonAlloc(Vector3.Zero, thin, results, Rotations.Euler(0, 0, 45)));
     }
+
+    [Fact]
+    public void RepeatedQueriesAllocateNothing()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("box", new Vector3(0, 0, 5), euler: new Vector3(10, 20, 30));
+        scene.Sphere("sphere", new Vector3(1, 0, 8));
+        scene.Capsule("capsule", new Vector3(-1, 0, 11));
+        var hits = new RaycastHit[4];
+        var colliders = new Collider[4];
+        var found = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                var ray = new Ray(new Vector3(i * 0.01f, 0, 0), Vector3.UnitZ);
+                if (Engine.Physics.Raycast(ray, out _)) found++;
+                found += Engine.Physics.RaycastNonAlloc(ray, hits);
+                if (Engine.Physics.BoxCast(ray.Origin, new Vector3(0.4f), Vector3.UnitZ, out _, Quaternion.Identity)) found++;
+                found += Engine.Physics.OverlapSphereNonAlloc(new Vector3(0, 0, 10), 2f, colliders);
+                if (Engine.Physics.CheckBox(new Vector3(0, 0, 5), new Vector3(1), Quaternion.Identity)) found++;
+            }
+
+            if (round == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(found > 0);
+    }
 }
