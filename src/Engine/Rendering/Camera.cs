@@ -8,7 +8,7 @@ namespace Engine;
 /// <see cref="TargetTexture"/>) with the origin at the bottom-left and y up; viewport points run 0..1 over
 /// the camera's <see cref="Rect"/> the same way. A third coordinate z is the distance along the camera's forward axis.
 /// </summary>
-public sealed partial class Camera : Behaviour
+public sealed partial class Camera : Behaviour, UI.ICanvasCamera
 {
     /// <summary>The tag that marks the camera <see cref="Main"/> answers.</summary>
     public const string MainCameraTag = "MainCamera";
@@ -70,7 +70,7 @@ public sealed partial class Camera : Behaviour
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
     /// <summary>The clear colour (r, g, b, a in 0..1) for <see cref="CameraClearFlags.SolidColor"/>.</summary>
-    public Vector4 BackgroundColor { get; set; } = new(49f / 255f, 77f / 255f, 121f / 255f, 0f);
+    public Color BackgroundColor { get; set; } = new(49f / 255f, 77f / 255f, 121f / 255f, 0f);
 
     /// <summary>The layers the camera draws.</summary>
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;

@@ -29,7 +29,16 @@ public sealed partial class EventSystem : IEngineSystem
     /// <summary>The event system of an engine, created on first use.</summary>
     public static EventSystem For(GameEngine engine) => engine.Services.TryGet<EventSystem>() ?? Create(engine);
 
-    private static EventSystem Create(GameEngine engine) => engine.Services.GetOrAdd(() => new EventSystem(engine));
+    private static EventSystem Create(GameEngine engine)
+    {
+        // The fingers are sampled first in the input phase; the interface reads the same touches and answers
+        // the fingers' "over the interface" question.
+        var fingers = FingerInput.For(engine);
+        var events = engine.Services.GetOrAdd(() => new EventSystem(engine));
+        events.PointerSource ??= new FingerPointerSource(fingers);
+        fingers.PointerOverInterface ??= events.IsPointerOverInterface;
+        return events;
+    }
 
     /// <summary>The event system of the engine running on this thread.</summary>
     public static EventSystem Current => For(GameEngine.Require());
