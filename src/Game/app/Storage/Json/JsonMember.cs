@@ -5,12 +5,14 @@ namespace Storage.Json;
 /// <summary>One stored member of a class: its JSON name, its slot and how to get and set it.</summary>
 internal sealed class JsonMember
 {
-    private readonly FieldInfo? _field;
-    private readonly PropertyInfo? _property;
+    private readonly MemberInfo _member;
+    private Func<object, object?>? _get;
+    private Action<object, object?>? _set;
+    private byte[]? _utf8Name;
 
     public JsonMember(FieldInfo field, NullabilityInfoContext nullability)
     {
-        _field = field;
+        _member = field;
         Name = field.Name;
         Slot = JsonSlot.From(nullability.Create(field));
         CanWrite = !field.IsInitOnly;
@@ -18,25 +20,27 @@ internal sealed class JsonMember
 
     public JsonMember(PropertyInfo property, NullabilityInfoContext nullability, bool includeNonPublic)
     {
-        _property = property;
+        _member = property;
         Name = property.Name;
         Slot = JsonSlot.From(nullability.Create(property));
-        var setter = property.GetSetMethod(includeNonPublic);
-        CanWrite = setter is not null;
+        CanWrite = property.GetSetMethod(includeNonPublic) is not null;
     }
 
     public string Name { get; }
+
+    /// <summary>The name as UTF-8, matched against the text without making a string.</summary>
+    public byte[] Utf8Name => _utf8Name ??= System.Text.Encoding.UTF8.GetBytes(Name);
+
+    /// <summary>The member's place in its class's stored order.</summary>
+    public int Index { get; init; }
 
     public JsonSlot Slot { get; }
 
     /// <summary>False for read-only properties and fields: the stored value is read into the current object instead.</summary>
     public bool CanWrite { get; }
 
-    public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.GetValue(target);
+    // Compiled on first use, so members that are never read cost nothing.
+    public object? Get(object target) => (_get ??= MemberAccess.Getter(_member))(target);
 
-    public void Set(object target, object? value)
-    {
-        if (_field is not null) _field.SetValue(target, value);
-        else _property!.SetValue(target, value);
-    }
+    public void Set(object target, object? value) => (_set ??= MemberAccess.Setter(_member))(target, value);
 }

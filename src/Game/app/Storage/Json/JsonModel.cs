@@ -25,6 +25,7 @@ internal sealed class JsonModel
     private readonly HashSet<ulong>? _enumValues;
     private readonly ulong _enumFlags;
     private readonly bool _isFlags;
+    private string? _tag;
 
     private JsonModel(Type type)
     {
@@ -48,7 +49,9 @@ internal sealed class JsonModel
 
                 break;
             case JsonKind.Reactive:
-                ReactiveValue = type.GetProperty(nameof(ReactiveProperty<int>.Value), BindingFlags.Instance | BindingFlags.Public)!;
+                var valueProperty = type.GetProperty(nameof(ReactiveProperty<int>.Value), BindingFlags.Instance | BindingFlags.Public)!;
+                GetReactiveValue = MemberAccess.Getter(valueProperty);
+                SetReactiveValue = MemberAccess.Setter(valueProperty);
                 _constructor = type.GetConstructor(Type.EmptyTypes);
                 break;
             case JsonKind.Object:
@@ -88,7 +91,20 @@ internal sealed class JsonModel
 
     public JsonMember[] Members { get; } = [];
 
-    public PropertyInfo? ReactiveValue { get; }
+    public Func<object, object?>? GetReactiveValue { get; }
+
+    /// <summary>Sets a reactive value's Value, which notifies its observers.</summary>
+    public Action<object, object?>? SetReactiveValue { get; }
+
+    /// <summary>The kind tag of this class; looked up once, and again only while it is not registered.</summary>
+    public string? Tag
+    {
+        get
+        {
+            if (_tag is null && StoredTypes.TryGetTag(Type, out var tag)) _tag = tag;
+            return _tag;
+        }
+    }
 
     public static JsonModel Of(Type type) => Cache.GetOrAdd(type, static t => new JsonModel(t));
 
@@ -222,7 +238,7 @@ internal sealed class JsonModel
                 var marked = field.IsDefined(typeof(JsonIncludeAttribute), true);
                 if ((!field.IsPublic && !marked) || IsIgnored(field) || field.IsDefined(typeof(NonSerializedAttribute), false)) continue;
                 // A field hidden by a derived member of the same name is not stored twice.
-                if (names.Add(field.Name)) members.Add(new JsonMember(field, nullability));
+                if (names.Add(field.Name)) members.Add(new JsonMember(field, nullability) { Index = members.Count });
             }
         }
 
@@ -236,7 +252,7 @@ internal sealed class JsonModel
                 if (!getter.IsPublic && !marked) continue;
                 // An override is stored where the property it overrides was declared.
                 if (getter.GetBaseDefinition().DeclaringType != t) continue;
-                if (names.Add(property.Name)) members.Add(new JsonMember(property, nullability, marked));
+                if (names.Add(property.Name)) members.Add(new JsonMember(property, nullability, marked) { Index = members.Count });
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -10,11 +11,22 @@ namespace Storage.Json;
 /// </summary>
 internal sealed class JsonTextWriter
 {
+    // Quotes, backslashes, control characters, line separators and surrogates (checked for pairing).
+    private static readonly SearchValues<char> NeedsAttention = SearchValues.Create(Attention());
+
     private readonly StringBuilder _text = new(1024);
     private readonly List<bool> _hasEntries = new(16);
     private bool _afterName;
 
     public bool Indented { get; set; } = true;
+
+    private static string Attention()
+    {
+        var chars = new StringBuilder("\"\\\u2028\u2029");
+        for (var c = '\0'; c < ' '; c++) chars.Append(c);
+        for (var c = '\uD800'; c <= '\uDFFF'; c++) chars.Append(c);
+        return chars.ToString();
+    }
 
     public void Reset()
     {
@@ -90,6 +102,13 @@ internal sealed class JsonTextWriter
         }
 
         BeforeValue();
+        // Whole amounts are the common case; below 1e15 their shortest round-trip form is the integer's.
+        if (value == Math.Floor(value) && Math.Abs(value) < 1e15 && !(value == 0 && double.IsNegative(value)))
+        {
+            AppendWhole((long)value);
+            return;
+        }
+
         Span<char> buffer = stackalloc char[40];
         value.TryFormat(buffer, out var length, "R", CultureInfo.InvariantCulture);
         AppendNumber(buffer[..length]);
@@ -104,6 +123,12 @@ internal sealed class JsonTextWriter
         }
 
         BeforeValue();
+        if (value == MathF.Floor(value) && MathF.Abs(value) < 1e7f && !(value == 0 && float.IsNegative(value)))
+        {
+            AppendWhole((long)value);
+            return;
+        }
+
         Span<char> buffer = stackalloc char[40];
         value.TryFormat(buffer, out var length, "R", CultureInfo.InvariantCulture);
         AppendNumber(buffer[..length]);
@@ -122,6 +147,13 @@ internal sealed class JsonTextWriter
 
     private static string NonFinite(double value) =>
         double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
+
+    private void AppendWhole(long value)
+    {
+        Span<char> buffer = stackalloc char[24];
+        value.TryFormat(buffer, out var length, default, CultureInfo.InvariantCulture);
+        _text.Append(buffer[..length]).Append(".0");
+    }
 
     // Shortest round-trip form, with ".0" when it would otherwise read as an integer.
     private void AppendNumber(ReadOnlySpan<char> digits)
@@ -169,11 +201,20 @@ internal sealed class JsonTextWriter
     private void WriteQuoted(string value)
     {
         _text.Append('"');
-        var start = 0;
-        for (var i = 0; i < value.Length; i++)
+        var rest = value.AsSpan();
+        int next;
+        while ((next = rest.IndexOfAny(NeedsAttention)) >= 0)
         {
-            var c = value[i];
-            var escape = c switch
+            _text.Append(rest[..next]);
+            var c = rest[next];
+            if (char.IsHighSurrogate(c) && next + 1 < rest.Length && char.IsLowSurrogate(rest[next + 1]))
+            {
+                _text.Append(rest.Slice(next, 2));
+                rest = rest[(next + 2)..];
+                continue;
+            }
+
+            _text.Append(c switch
             {
                 '"' => "\\\"",
                 '\\' => "\\\\",
@@ -182,31 +223,14 @@ internal sealed class JsonTextWriter
                 '\t' => "\\t",
                 '\b' => "\\b",
                 '\f' => "\\f",
-                _ => null,
-            };
-            // Control characters, line separators and unpaired surrogates go out as \u escapes so the text
-            // stays valid UTF-8 JSON whatever the string holds.
-            var asUnicode = escape is null && (c < ' ' || c == '\u2028' || c == '\u2029' || IsUnpairedSurrogate(value, i));
-            if (escape is null && !asUnicode)
-            {
-                if (char.IsHighSurrogate(c)) i++;
-                continue;
-            }
-
-            _text.Append(value, start, i - start);
-            if (escape is not null) _text.Append(escape);
-            else _text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-            start = i + 1;
+                // Other control characters, line separators and unpaired surrogates go out as \u escapes so
+                // the text stays valid UTF-8 JSON whatever the string holds.
+                _ => "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture),
+            });
+            rest = rest[(next + 1)..];
         }
 
-        _text.Append(value, start, value.Length - start);
+        _text.Append(rest);
         _text.Append('"');
-    }
-
-    private static bool IsUnpairedSurrogate(string value, int i)
-    {
-        var c = value[i];
-        if (char.IsHighSurrogate(c)) return i + 1 >= value.Length || !char.IsLowSurrogate(value[i + 1]);
-        return char.IsLowSurrogate(c);
     }
 }

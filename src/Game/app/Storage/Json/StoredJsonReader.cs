@@ -13,6 +13,8 @@ internal static class StoredJsonReader
 {
     private static readonly JsonReaderOptions Options = new() { MaxDepth = 64 };
 
+    private static ReadOnlySpan<byte> TypeMember => "$type"u8;
+
     public static object? ReadRoot(ReadOnlySpan<byte> utf8, Type type)
     {
         var reader = new Utf8JsonReader(utf8, Options);
@@ -74,7 +76,7 @@ internal static class StoredJsonReader
         reader.Read();
 
         var model = existing is null ? declared : JsonModel.Of(existing.GetType());
-        if (reader.TokenType == JsonTokenType.PropertyName && reader.ValueTextEquals(StoredTypes.TypeMember))
+        if (reader.TokenType == JsonTokenType.PropertyName && reader.ValueTextEquals(TypeMember))
         {
             reader.Read();
             Expect(ref reader, JsonTokenType.String, declared);
@@ -91,11 +93,17 @@ internal static class StoredJsonReader
         }
 
         var target = existing ?? model.Create();
+        var members = model.Members;
+        var expected = 0;
         while (reader.TokenType != JsonTokenType.EndObject)
         {
-            if (reader.ValueTextEquals(StoredTypes.TypeMember))
+            if (reader.ValueTextEquals(TypeMember))
                 throw new StoredFormatException($"\"{StoredTypes.TypeMember}\" must be the first member");
-            var member = model.Find(reader.GetString()!);
+            // Stored texts list the members in their stored order: try the next one before a lookup by name.
+            JsonMember? member;
+            if (expected < members.Length && reader.ValueTextEquals(members[expected].Utf8Name)) member = members[expected];
+            else member = model.Find(reader.GetString()!);
+            if (member is not null) expected = member.Index + 1;
             reader.Read();
             if (member is null) reader.Skip();
             else ReadMember(ref reader, target, member);
@@ -172,10 +180,10 @@ internal static class StoredJsonReader
         Expect(ref reader, JsonTokenType.StartObject, model);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var isValue = string.Equals(reader.GetString(), "Value", StringComparison.OrdinalIgnoreCase);
+            var isValue = reader.ValueTextEquals("Value"u8) || string.Equals(reader.GetString(), "Value", StringComparison.OrdinalIgnoreCase);
             reader.Read();
             // Setting the value notifies the property's observers; "HasValue" is not read back.
-            if (isValue) model.ReactiveValue!.SetValue(reactive, ReadValue(ref reader, slot.ItemSlot, null));
+            if (isValue) model.SetReactiveValue!(reactive, ReadValue(ref reader, slot.ItemSlot, null));
             else reader.Skip();
         }
 

@@ -51,7 +51,7 @@ internal static class StoredJsonWriter
             case JsonKind.Reactive:
                 writer.StartObject();
                 writer.Name("Value");
-                WriteValue(writer, model.ReactiveValue!.GetValue(value), slot.ItemSlot);
+                WriteValue(writer, model.GetReactiveValue!(value), slot.ItemSlot);
                 writer.Name("HasValue");
                 writer.Bool(true);
                 writer.EndObject();
@@ -72,7 +72,7 @@ internal static class StoredJsonWriter
         writer.StartObject();
         if (type != declared.Type)
         {
-            if (!StoredTypes.TryGetTag(type, out var tag))
+            var tag = model.Tag ??
                 throw new InvalidOperationException($"{type} has no stored kind tag; register it with {nameof(StoredTypes)}.{nameof(StoredTypes.Register)}");
             writer.Name(StoredTypes.TypeMember);
             writer.String(tag);
