@@ -56,6 +56,27 @@ public class StoredJsonRulesTests
         Assert.True(read.Virtual);
     }
 
+    [Fact]
+    public void Date_times_and_string_keyed_maps_round_trip()
+    {
+        var dated = new Dated { Keyed = { ["lamp"] = 3 } };
+
+        var text = StoredJson.Write(dated, indented: false);
+
+        Assert.Equal("{\"Start\":\"2026-01-01T12:30:15.5Z\",\"Unset\":\"0001-01-01T00:00:00\",\"Keyed\":{\"lamp\":3}}", text);
+        Assert.True(StoredJson.TryRead<Dated>(text, out var read));
+        Assert.Equal(dated.Start, read!.Start);
+        Assert.Equal(DateTimeKind.Utc, read.Start.Kind);
+        Assert.Equal(3, read.Keyed["lamp"]);
+    }
+
+    private sealed class Dated
+    {
+        public DateTime Start = new DateTime(2026, 1, 1, 12, 30, 15, DateTimeKind.Utc).AddMilliseconds(500);
+        public DateTime Unset;
+        public Dictionary<string, int> Keyed = [];
+    }
+
     private class BaseRecord
     {
         public int Base = 2;
