@@ -73,7 +73,8 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         var timeout = TimeSpan.FromSeconds(m_settings.TimeoutSeconds);
         HttpFetcher.GetAsync(uri, timeout, m_settings.MaxBytes).ContinueWith(task =>
         {
-            var result = task.Result;
+            // The fetcher reports every failure in its result; a faulted task would be a bug, still answered.
+            var result = task.IsCompletedSuccessfully ? task.Result : HttpResult.Failed("the request ended unexpectedly");
             m_engine.MainThread.Post(() =>
             {
                 if (result.IsOk) Finish(Parse(result.Text!, "the remote-config address"), done);
