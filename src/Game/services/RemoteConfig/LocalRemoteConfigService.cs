@@ -1,0 +1,130 @@
+namespace Services.RemoteConfig;
+
+// The desktop's remote configuration: the values of remote-config.json in the data folder, or of an https
+// address, read after a simulated latency. Every answer reaches the caller on the engine's main thread.
+// The cache age is not used: each fetch reads the source again.
+public sealed class LocalRemoteConfigService : IRemoteConfigService
+{
+    // The local installation has no real identity; the value only proves that the request ended.
+    private const string LocalToken = "local-installation";
+
+    private readonly GameEngine m_engine;
+    private readonly RemoteConfigSettings m_settings;
+    private readonly string m_filePath;
+    private Dictionary<string, string> m_active = new(StringComparer.Ordinal);
+
+    public LocalRemoteConfigService(GameEngine engine, RemoteConfigSettings settings, string dataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        m_engine = engine;
+        m_settings = settings.Checked();
+        m_filePath = Path.Combine(dataFolder, m_settings.FileName);
+    }
+
+    public RemoteConfigSettings Settings => m_settings;
+
+    public IReadOnlyCollection<string> Keys => m_active.Keys;
+
+    public string? GetValue(string key) => m_active.TryGetValue(key, out var value) ? value : null;
+
+    public void CheckDependencies(Action<RemoteDependencyStatus> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        m_engine.MainThread.Post(() => done(RemoteDependencyStatus.Available));
+    }
+
+    public void GetToken(Action<RemoteTaskEnd, string?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        m_engine.MainThread.Post(() => done(RemoteTaskEnd.Completed, LocalToken));
+    }
+
+    public void FetchAndActivate(TimeSpan cacheAge, Action<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        After(m_settings.FetchDelaySeconds, () =>
+        {
+            if (m_settings.SourceUri is { } uri) FetchFromAddress(uri, done);
+            else Finish(ReadFile(), done);
+        });
+    }
+
+    private void After(float seconds, Action action)
+    {
+        if (seconds <= 0)
+        {
+            m_engine.MainThread.Post(action);
+            return;
+        }
+
+        // The engine's timers fire on the main thread, on game time, so tests can step through the latency.
+        ITimer? timer = null;
+        timer = ReactiveSetup.TimeOf(m_engine).CreateTimer(_ =>
+        {
+            timer?.Dispose();
+            action();
+        }, null, TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
+    }
+
+    private void FetchFromAddress(Uri uri, Action<bool> done)
+    {
+        var timeout = TimeSpan.FromSeconds(m_settings.TimeoutSeconds);
+        HttpFetcher.GetAsync(uri, timeout, m_settings.MaxBytes).ContinueWith(task =>
+        {
+            // The fetcher reports every failure in its result; a faulted task would be a bug, still answered.
+            var result = task.IsCompletedSuccessfully ? task.Result : HttpResult.Failed("the request ended unexpectedly");
+            m_engine.MainThread.Post(() =>
+            {
+                if (result.IsOk) Finish(Parse(result.Text!, "the remote-config address"), done);
+                else
+                {
+                    Log.Warning($"Remote config: the fetch failed: {result.Reason}");
+                    Finish(null, done);
+                }
+            });
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    // A missing file is a source without values, as a service with nothing configured would answer.
+    private Dictionary<string, string>? ReadFile()
+    {
+        try
+        {
+            var file = new FileInfo(m_filePath);
+            if (!file.Exists)
+            {
+                Log.Info($"Remote config: no {m_settings.FileName} in the data folder, so there are no remote values");
+                return new Dictionary<string, string>(StringComparer.Ordinal);
+            }
+
+            if (file.Length > m_settings.MaxBytes)
+            {
+                Log.Warning($"Remote config: {m_settings.FileName} is larger than {m_settings.MaxBytes} bytes and is not read");
+                return null;
+            }
+
+            return Parse(File.ReadAllText(m_filePath), m_settings.FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Remote config: cannot read {m_settings.FileName}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static Dictionary<string, string>? Parse(string text, string source)
+    {
+        if (RemoteValuesFile.TryParse(text, out var values, out var error)) return values;
+        Log.Warning($"Remote config: {source} is not a JSON object of values ({error}); the fetch failed");
+        return null;
+    }
+
+    // A failed fetch leaves the values active before it active, as activation of nothing new would.
+    private void Finish(Dictionary<string, string>? fetched, Action<bool> done)
+    {
+        if (fetched is not null) m_active = fetched;
+        done(fetched is not null);
+    }
+}
