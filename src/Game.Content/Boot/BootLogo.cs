@@ -24,8 +24,13 @@ internal static class BootLogo
             UiBuild.Picture(RaysName, logo, UiSprites.Rays, Paint.WithAlpha(Palette.GoldLight, 0.5f), centre, art, new Vector2(1150f * scale));
         UiBuild.Picture(GlowName, logo, UiSprites.Glow, Paint.WithAlpha(Palette.Gold, 0.6f), centre, art, new Vector2(760f * scale));
         UiBuild.Picture(BombName, logo, UiSprites.Bomb, Color.White, centre, art, new Vector2(480f * scale));
-        UiBuild.Label(TitleName, logo, GameInfo.Title, (int)MathF.Round(128f * scale), Palette.Paper, centre,
+        // The window's font may run wider than the layout's estimate: the title shrinks rather than wraps.
+        var size = (int)MathF.Round(128f * scale);
+        var title = UiBuild.Label(TitleName, logo, GameInfo.Title, size, Palette.Paper, centre,
                 new Vector2(0f, -250f * scale), new Vector2(1040f, 190f * scale))
             .Outlined(Palette.Ink, 9f * scale);
+        title.BestFit = true;
+        title.MaxSize = size;
+        title.MinSize = size / 2;
     }
 }

@@ -27,7 +27,7 @@ internal static class LoadingScreen
         UiBuild.Cover("Backdrop", root, UiSprites.Backdrop, Color.White);
         UiBuild.Cover("Vignette", root, UiSprites.Vignette, Color.White).RaycastTarget = false;
 
-        var logo = UiBuild.Placed("Logo", root, Top, new Vector2(0f, -520f), new Vector2(1040f, 720f));
+        var logo = UiBuild.Placed("Logo", root, Top, new Vector2(0f, -600f), new Vector2(1040f, 720f));
         BootLogo.Build(logo, 0.62f, rays: false);
 
         var percent = UiBuild.Label("Percent", root, "0%", 72, Palette.Paper, Bottom, new Vector2(0f, 540f), new Vector2(420f, 100f))
