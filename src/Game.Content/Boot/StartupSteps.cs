@@ -1,0 +1,37 @@
+namespace Game.Content.Boot;
+
+/// <summary>
+/// The start-up's waiters and loaders, in the order the controller runs them. They sit under the controller's
+/// object so that they live as long as it does (the boot scene itself is gone before the splash ends).
+/// Adding a step is one line here: <c>Waiter&lt;SomeWaiter&gt;(steps, controller)</c> or
+/// <c>Loader&lt;SomeLoading&gt;(steps, controller, "Name", Scene("SceneName"))</c>.
+/// </summary>
+internal static class StartupSteps
+{
+    public static void Add(Transform steps, LoadingController controller)
+    {
+        // Waiters, in the order they hold the start.
+
+        // Loaders, in the order they are started.
+    }
+
+    public static T Waiter<T>(Transform steps, LoadingController controller) where T : Waiting, new()
+    {
+        var waiter = new GameObject(typeof(T).Name, steps).AddComponent<T>();
+        controller.m_waiters.Add(waiter);
+        return waiter;
+    }
+
+    public static T Loader<T>(Transform steps, LoadingController controller, string name, params SceneLoadingSettings[] scenes)
+        where T : Loading, new()
+    {
+        var loader = new GameObject(typeof(T).Name, steps).AddComponent<T>();
+        loader.m_name = name;
+        loader.m_loadingMode = Loading.LoadingMode.Additive;
+        loader.m_scenes.AddRange(scenes);
+        controller.m_loaders.Add(loader);
+        return loader;
+    }
+
+    public static SceneLoadingSettings Scene(string name, LoadSceneMode mode = LoadSceneMode.Additive) => new(name, mode);
+}
