@@ -13,6 +13,9 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 {
     public const string SavePath = "AnalyticsData";
 
+    // An unreadable stored model is kept under this key (after SavePath) before the one in memory replaces it.
+    public const string UnreadableSuffix = ".unreadable";
+
     [ThreadStatic] private static UAEventsController? m_instance;
 
     [NonSerialized] private IStorage m_storage = new global::Storage.Storage();
@@ -139,7 +142,12 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 
     private void OnModelRead(bool read)
     {
-        if (!read) Log.Warning($"UAEventsController: the stored \"{SavePath}\" could not be read; counting goes on from the model in memory");
+        if (!read)
+        {
+            PlayerPrefs.SetString(SavePath + UnreadableSuffix, PlayerPrefs.GetString(SavePath));
+            Log.Warning($"UAEventsController: the stored \"{SavePath}\" could not be read; it is kept as \"{SavePath}{UnreadableSuffix}\" and counting goes on from the model in memory");
+        }
+
         OnModelReady();
     }
 
