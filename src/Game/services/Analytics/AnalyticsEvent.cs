@@ -16,6 +16,14 @@ public struct AnalyticsEvent
         m_parameters = new OrderedDictionary<string, object>(StringComparer.Ordinal);
     }
 
+    // Room for the caller's entries and the hub's seven static ones, so the map does not grow while filled.
+    internal AnalyticsEvent(string name, int capacity)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        m_name = name;
+        m_parameters = new OrderedDictionary<string, object>(capacity, StringComparer.Ordinal);
+    }
+
     public readonly string Name => m_name;
 
     public OrderedDictionary<string, object>? Parameters

@@ -4,13 +4,14 @@ namespace Analytics;
 
 public sealed partial class VeltoAdsAnalytics
 {
+    private const int StaticParameterCount = 7;
     private static readonly object Yes = true;
     private static readonly object No = false;
 
     // Replacing an entry keeps its place in the map, so a caller's own "is_bonus" stays where the caller put it.
     public OrderedDictionary<string, object> SetDefaultParameters(OrderedDictionary<string, object>? customEventParams)
     {
-        var map = customEventParams ?? new OrderedDictionary<string, object>(8, StringComparer.Ordinal);
+        var map = customEventParams ?? new OrderedDictionary<string, object>(StaticParameterCount, StringComparer.Ordinal);
         map["event_timestamp"] = NowTimestampMilliseconds.ToString(CultureInfo.InvariantCulture);
         map["level_number"] = LevelNumber.ToString(CultureInfo.InvariantCulture);
         map["session_id"] = sessionId.ToString(CultureInfo.InvariantCulture);

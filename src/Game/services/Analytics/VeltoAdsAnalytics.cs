@@ -57,7 +57,13 @@ public sealed partial class VeltoAdsAnalytics : Behaviour
 
     public void CustomEvent(string customEvent, IEnumerable<KeyValuePair<string, object>>? customEventParams, AnalyticsType analyticsType)
     {
-        var analyticsEvent = new AnalyticsEvent(customEvent);
+        var analyticsEvent = new AnalyticsEvent(customEvent, StaticParameterCount + customEventParams switch
+        {
+            IReadOnlyCollection<KeyValuePair<string, object>> collection => collection.Count,
+            ICollection<KeyValuePair<string, object>> collection => collection.Count,
+            null => 0,
+            _ => 4,
+        });
         switch (customEventParams)
         {
             case null:
