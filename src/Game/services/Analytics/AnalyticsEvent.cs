@@ -24,7 +24,7 @@ public struct AnalyticsEvent
         m_parameters = new OrderedDictionary<string, object>(capacity, StringComparer.Ordinal);
     }
 
-    public readonly string Name => m_name;
+    public readonly string Name => m_name ?? "";
 
     public OrderedDictionary<string, object>? Parameters
     {

@@ -18,7 +18,7 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 
     [ThreadStatic] private static UAEventsController? m_instance;
 
-    [NonSerialized] private IStorage m_storage = new global::Storage.Storage();
+    [NonSerialized] private readonly IStorage m_storage = new global::Storage.Storage();
     [NonSerialized] private AnalyticsData m_data = new();
     [NonSerialized] private GameEngine? m_engine;
     [NonSerialized] private bool m_isCopy;
@@ -49,12 +49,6 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
             data.m_firstLaunch = AsUtc(data.m_firstLaunch);
             m_data = data;
         }
-    }
-
-    // Tests give the controller the storage they watch; the game keeps the one it made.
-    internal IStorage StorageForTests
-    {
-        set => m_storage = value;
     }
 
     protected override void Awake()
