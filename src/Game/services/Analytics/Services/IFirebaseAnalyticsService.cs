@@ -1,0 +1,6 @@
+namespace Analytics;
+
+public interface IFirebaseAnalyticsService
+{
+    void LogEvent(string eventName, FirebaseParameter[] parameters);
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Analytics;
+
+namespace Milestones;
+
+public sealed partial class UAEventsController
+{
+    private static readonly int[] m_sessionsForLog = [1, 3, 5, 10];
+    private static readonly int[] m_setsForLog = [1, 3, 7, 14, 30, 60];
+    private static readonly int[] m_watchAdsForLog = [10, 30, 50, 100];
+
+    private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
+    private static readonly TimeSpan TwoDays = TimeSpan.FromDays(2);
+
+    // Each list rises and the mark follows it, so a threshold is sent at most once and several passed at
+    // once go out together, lowest first.
+    private void SessionStartEvent()
+    {
+        foreach (var t in m_sessionsForLog)
+        {
+            if (m_data.m_loggedSession >= t || m_data.m_sessionsCount < t) continue;
+            m_data.m_loggedSession = t;
+            Send("sessions_start_{0}", t);
+        }
+    }
+
+    // A return between one and two whole days after the first run, both ends included.
+    private void DayOneSessionEvent()
+    {
+        if (m_data.m_dayOneEventSended) return;
+        var sinceFirst = UtcNow - m_data.m_firstLaunch;
+        if (sinceFirst < OneDay || sinceFirst > TwoDays) return;
+        m_data.m_dayOneEventSended = true;
+        Send("day_1_session", null);
+    }
+
+    private void LogWatchedAds()
+    {
+        foreach (var t in m_watchAdsForLog)
+        {
+            if (m_data.m_loggedWatchedAds >= t || m_data.m_watchedAdsCount < t) continue;
+            m_data.m_loggedWatchedAds = t;
+            Send("ad_performed_inter_{0}", t);
+        }
+    }
+
+    private void SetEndEvent(int level)
+    {
+        foreach (var t in m_setsForLog)
+        {
+            if (m_data.m_loggedSet >= t || level < t) continue;
+            m_data.m_loggedSet = t;
+            Send("level_{0}_finished", t);
+        }
+    }
+
+    private static void Send(string pattern, int? threshold)
+    {
+        var name = threshold is { } t ? string.Format(CultureInfo.InvariantCulture, pattern, t) : pattern;
+        if (VeltoAdsAnalytics.Instance is not { } hub)
+        {
+            Log.Warning($"UAEventsController: no analytics hub to send '{name}'");
+            return;
+        }
+
+        hub.CustomEvent(new AnalyticsEvent(name), AnalyticsType.UA, false);
+    }
+}
