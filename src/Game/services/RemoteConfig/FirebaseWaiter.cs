@@ -8,7 +8,7 @@ namespace Services.RemoteConfig;
 // The start-up step that waits for the remote fetch, or for m_timeout seconds of game time, whichever comes
 // first, and then has the manager apply the values. Its command always completes with true: start-up goes
 // on with the editor values when the service is slow or away.
-public sealed class FirebaseWaiter : Behaviour
+public sealed class FirebaseWaiter : Waiting
 {
     // Editor value; public so that the content (or the settings) can set it.
     public float m_timeout = RemoteConfigSettings.DefaultTimeoutSeconds;
@@ -16,7 +16,7 @@ public sealed class FirebaseWaiter : Behaviour
     [Inject] [NonSerialized] private ActionCommand.Factory? m_commandFactory;
     [NonSerialized] private readonly List<IDisposable> m_subscribers = new(2);
 
-    public AbstractCommand? GetWaiter()
+    public override AbstractCommand? GetWaiter()
     {
         // Without a container (a bare scene in a tool) the command is made directly; it behaves the same.
         return m_commandFactory is null ? new ActionCommand(CommandExcecuter) : m_commandFactory.Create(CommandExcecuter);
