@@ -110,7 +110,7 @@ internal sealed class CheckScreen
         for (var i = 0; i < 10; i++)
         {
             var row = Sprite($"row-{i}", content, UiSprites.Pill, ImageType.Sliced);
-            row.Color = i % 2 == 0 ? new Color(1f, 1f, 1f) : new Color(0.75f, 0.86f, 1f);
+            row.Color = i % 2 == 0 ? new Color(0.75f, 0.86f, 1f) : new Color(1f, 1f, 1f);
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 96;
             var icon = Sprite("icon", row.Transform, i % 3 == 0 ? UiSprites.Star : UiSprites.Coin, ImageType.Simple);
             icon.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f), new Vector2(60, 0), new Vector2(72, 72));

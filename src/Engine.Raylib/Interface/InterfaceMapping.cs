@@ -34,6 +34,10 @@ internal static class InterfaceMapping
     public static float VerticalScale(in Matrix4x4 localToScreen) =>
         MathF.Sqrt(localToScreen.M21 * localToScreen.M21 + localToScreen.M22 * localToScreen.M22);
 
+    /// <summary>Screen pixels per local unit along the local x axis.</summary>
+    public static float HorizontalScale(in Matrix4x4 localToScreen) =>
+        MathF.Sqrt(localToScreen.M11 * localToScreen.M11 + localToScreen.M12 * localToScreen.M12);
+
     /// <summary>A text size in canvas units as window pixels.</summary>
     public static float FontPixels(int fontSize, in Matrix4x4 localToScreen) => fontSize * VerticalScale(localToScreen);
 
@@ -68,6 +72,25 @@ internal static class InterfaceMapping
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+    }
+
+    /// <summary>
+    /// The clip of a graphic on a camera canvas, in screen pixels. The toolkit's clip rectangle is a box in the
+    /// world, which a turned camera skews; the masks' own rectangles, taken to the screen, are what it shows.
+    /// </summary>
+    public static Rect CameraClipRect(Graphic graphic, in Matrix4x4 worldToScreen)
+    {
+        var clip = new Rect(-1e7f, -1e7f, 2e7f, 2e7f);
+        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            var clips = go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true }
+                || (go.GetComponent<Mask>() is { IsActiveAndEnabled: true } && go.GetComponent<Graphic>() is { IsActiveAndEnabled: true });
+            if (clips && t is RectTransform rect) clip = Intersect(clip, ScreenBounds(rect, worldToScreen));
+            if (go.GetComponent<Canvas>() is { } c && c.IsRootCanvas) break;
+        }
+
+        return clip;
     }
 
     /// <summary>Intersection of two rectangles; zero size when they do not overlap.</summary>

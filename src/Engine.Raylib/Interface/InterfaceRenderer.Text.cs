@@ -46,6 +46,11 @@ public sealed partial class InterfaceRenderer
             outlined = outline.A > 0;
         }
 
+        // The layout measured at the largest raster; a smaller raster draws a little narrower, which would pull
+        // centred and right-aligned lines off their places: they are moved by that share of the difference.
+        var align = ((int)text.Alignment % 3) * 0.5f;
+        var widthScale = InterfaceMapping.HorizontalScale(m);
+
         // A line's box is LineHeightFactor font sizes high; its glyphs, one font size high, sit in the middle of it.
         var inset = layout.FontSize * (RaylibTextMeasurer.LineHeightFactor - 1f) * 0.5f;
         for (var i = 0; i < lines.Count; i++)
@@ -58,6 +63,7 @@ public sealed partial class InterfaceRenderer
             fixed (byte* bytes = _utf8.Encode(line.Text))
             {
                 var s = (sbyte*)bytes;
+                if (align > 0f) at.X += MathF.Round((line.Width * widthScale - RL.MeasureTextEx(font, s, sizePx, spacing).X) * align);
                 if (outlined)
                 {
                     for (var d = 0; d < OutlineDirections.Length; d++)
