@@ -29,6 +29,7 @@ public sealed partial class AdManager
         var config = VeltoAdsConfig!;
         if (!m_WasFirstInterstitialCountdown)
         {
+            // The line's wording, misspelling included, is what the log searches of the ad team look for.
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Firts InterstitialTimeout: {0} < {1}", state.InterstitialTimer, config.startInterstitialTimeout));
             return false;
         }
