@@ -1,0 +1,18 @@
+// The ad layer's statics, kept per engine so that a new run (or the next test) starts from the first state.
+internal sealed class AdRunState
+{
+    public AdManager? Manager;
+    public VeltoAdsManager? Facade;
+    public float InterstitialTimer;
+    public bool SwipeDone;
+    public bool IsSkipAd;
+
+    // The rewarded guard: a video it let through has not ended yet; and when the last one ended (real seconds).
+    public bool IsUnderShowing;
+    public float LastShowingTime = -1f;
+
+    public static AdRunState Of(GameEngine engine) => engine.Services.GetOrAdd(static () => new AdRunState());
+
+    // Without an engine there is no run: reads give the first state and writes go nowhere.
+    public static AdRunState Current => GameEngine.Current is { } engine ? Of(engine) : new AdRunState();
+}

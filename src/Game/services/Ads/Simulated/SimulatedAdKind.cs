@@ -1,0 +1,7 @@
+// What the simulated service has on screen.
+public enum SimulatedAdKind
+{
+    None,
+    RewardedVideo,
+    Interstitial,
+}

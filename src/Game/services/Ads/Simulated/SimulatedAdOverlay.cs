@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.UI;
+
+// The stand-in's screen: a canvas above every other one holding a full-window ad (a dark backdrop that takes
+// every press, "Ad" with the placement, a countdown and a close button) and a banner strip at the bottom.
+public sealed class SimulatedAdOverlay
+{
+    public const int SortingOrder = 32000;
+    public const float BannerHeight = 160f;
+
+    private static readonly string[] SecondTexts = BuildSecondTexts(120);
+
+    private readonly GameObject m_ad;
+    private readonly Text m_placement;
+    private readonly Text m_countdown;
+    private readonly GameObject m_banner;
+    private int m_shownSeconds = -1;
+
+    internal SimulatedAdOverlay(Transform root, SimulatedAdLook look)
+    {
+        var canvas = root.GameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        root.GameObject.AddComponent<CanvasScaler>();
+        Canvas = canvas;
+
+        // The banner comes first so that a full-window ad covers it.
+        var banner = UiObjects.Create<Image>("AdBanner", root);
+        banner.RectTransform.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, BannerHeight));
+        banner.Color = look.BannerColor;
+        banner.Sprite = look.BannerSprite;
+        if (look.BannerSprite is not null) banner.Type = ImageType.Sliced;
+        Label("Label", banner.Transform, "Ad banner", 56, look.TextColor).RectTransform.Stretch();
+        m_banner = banner.GameObject;
+        m_banner.SetActive(false);
+
+        var backdrop = UiObjects.Create<Image>("AdScreen", root);
+        backdrop.RectTransform.Stretch();
+        backdrop.Color = look.Backdrop;
+        Backdrop = backdrop;
+        m_ad = backdrop.GameObject;
+
+        Title = Label("Title", m_ad.Transform, "Ad", 160, look.TextColor);
+        Place(Title.RectTransform, 0.6f, 220f);
+        m_placement = Label("Placement", m_ad.Transform, "", 56, look.TextColor);
+        Place(m_placement.RectTransform, 0.52f, 90f);
+        m_countdown = Label("Countdown", m_ad.Transform, "", 120, look.TextColor);
+        Place(m_countdown.RectTransform, 0.4f, 180f);
+
+        var close = UiObjects.Create<Image>("Close", m_ad.Transform);
+        var corner = Vector2.One;
+        close.RectTransform.Set(corner, corner, corner, new Vector2(-40f, -40f), new Vector2(150f, 150f));
+        close.Color = look.CloseColor;
+        close.Sprite = look.CloseSprite;
+        if (look.CloseSprite is null) Label("Label", close.Transform, "X", 90, look.Backdrop).RectTransform.Stretch();
+        CloseButton = close.GameObject.AddComponent<Button>();
+        CloseButton.TargetGraphic = close;
+
+        m_ad.SetActive(false);
+    }
+
+    public Canvas Canvas { get; }
+
+    // Takes every press meant for the game while an ad is up.
+    public Image Backdrop { get; }
+
+    public Text Title { get; }
+
+    public Button CloseButton { get; }
+
+    public bool IsAdShown => m_ad.ActiveSelf;
+
+    public bool IsCloseShown => m_ad.ActiveSelf && CloseButton.GameObject.ActiveSelf;
+
+    public bool IsBannerShown => m_banner.ActiveSelf;
+
+    public string PlacementText => m_placement.Value;
+
+    public string CountdownText => m_countdown.GameObject.ActiveSelf ? m_countdown.Value : "";
+
+    internal void ShowAd(string placement, bool closeAtOnce)
+    {
+        m_placement.Value = placement;
+        m_shownSeconds = -1;
+        m_countdown.GameObject.SetActive(true);
+        CloseButton.GameObject.SetActive(closeAtOnce);
+        m_ad.SetActive(true);
+    }
+
+    // Seconds left, rounded up; the text changes only when the number does.
+    internal void SetCountdown(float secondsLeft)
+    {
+        var seconds = (int)MathF.Ceiling(MathF.Max(0f, secondsLeft));
+        if (seconds == m_shownSeconds) return;
+        m_shownSeconds = seconds;
+        m_countdown.Value = seconds < SecondTexts.Length ? SecondTexts[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    internal void EndCountdown(string? message)
+    {
+        if (message is null) m_countdown.GameObject.SetActive(false);
+        else m_countdown.Value = message;
+        m_shownSeconds = -1;
+    }
+
+    internal void ShowClose() => CloseButton.GameObject.SetActive(true);
+
+    internal void HideAd() => m_ad.SetActive(false);
+
+    internal void SetBannerShown(bool shown) => m_banner.SetActive(shown);
+
+    private static Text Label(string name, Transform parent, string value, int size, Color color)
+    {
+        var text = UiObjects.Create<Text>(name, parent);
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    // A full-width row centred at a height fraction of the window.
+    private static void Place(RectTransform rect, float heightFraction, float height)
+    {
+        rect.Set(new Vector2(0f, heightFraction), new Vector2(1f, heightFraction), new Vector2(0.5f), Vector2.Zero, new Vector2(-80f, height));
+    }
+
+    private static string[] BuildSecondTexts(int count)
+    {
+        var texts = new string[count + 1];
+        for (var i = 0; i <= count; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+}
