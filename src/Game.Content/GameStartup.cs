@@ -1,5 +1,7 @@
 using Engine.Injection;
 using Game.Content.Scenes;
+using Model;
+using Storage;
 
 namespace Game.Content;
 
@@ -13,8 +15,11 @@ public static class GameStartup
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameScenes.Register(engine);
-        // Making the project context makes it the engine's scene injector; project-wide installers go here.
-        ProjectContext.Of(engine);
+        // Making the project context makes it the engine's scene injector. The profile, its storage and the
+        // command factories are project-wide: every scene shares one player profile.
+        var project = ProjectContext.Of(engine);
+        if (project.Container.HasBinding<Model.User.User>()) return;
+        project.Install(new StorageInstaller()).Install(new ModelInstaller()).Install(new MetaInstaller());
     }
 
     public static void Start(GameEngine engine)

@@ -1,3 +1,5 @@
+using Game.Content.Scenes;
+
 namespace Game.Content.Boot;
 
 /// <summary>
@@ -12,7 +14,9 @@ internal static class StartupSteps
     {
         // Waiters, in the order they hold the start.
 
-        // Loaders, in the order they are started.
+        // Loaders, in the order they are started. The profile comes first and the level scene becomes the
+        // active scene, where the finishing phase looks for the components that hold the loading screen.
+        Loader<LoadingMeta>(steps, controller, "Meta", Scene(SceneNames.Level, LoadSceneMode.Single));
     }
 
     public static T Waiter<T>(Transform steps, LoadingController controller) where T : Waiting, new()

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Engine.Injection;
 using Engine.UI;
 using Game.Content.Boot;
 
 namespace Game.Content.Scenes;
 
 /// <summary>
-/// The first scene. Its container gets the start-up's bindings. The loading controller's object survives
-/// the scene and carries everything the start-up shows: the loading camera, the overlay canvas with the
-/// splash and the loading screen, and the start-up steps. The boot loader then sends the game to the level.
+/// The first scene. The loading controller's object survives the scene and carries everything the start-up
+/// shows: the loading camera, the overlay canvas with the splash and the loading screen, and the start-up steps.
+/// The level scene is loaded by the profile's step, after the profile, since the level reads the profile as it
+/// wakes; so the boot loader that sends the game straight to the level is not part of this arrangement.
 /// </summary>
 public static class BootScene
 {
@@ -19,13 +19,7 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
-        var contextObject = new GameObject("SceneContext");
-        var context = contextObject.AddComponent<SceneContext>();
-        context.Installers.Add(contextObject.AddComponent<StartupInstaller>());
-
         BuildController();
-
-        new GameObject("Loader").AddComponent<Loader>();
     }
 
     /// <summary>The controller's object with all it carries; it stays in the scene being built until it starts.</summary>

@@ -15,10 +15,14 @@ public sealed class GameHarness : IDisposable
     public const string PreferencesFileName = "prefs.json";
 
     private readonly LogCapture _log;
+    private readonly bool _ownsDataFolder;
 
-    public GameHarness(Action<GameHarness>? arrange = null, float frameSeconds = 1f / 60f, bool start = true)
+    /// <param name="dataFolder">An existing data folder to start from (a second start of the same player); it is
+    /// left in place on dispose. By default a fresh folder is made and deleted.</param>
+    public GameHarness(Action<GameHarness>? arrange = null, float frameSeconds = 1f / 60f, bool start = true, string? dataFolder = null)
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         _log = global::Engine.Log.Capture();
         Host = new HeadlessHost(frameSeconds);
@@ -79,6 +83,10 @@ public sealed class GameHarness : IDisposable
     /// <summary>The error lines written so far.</summary>
     public IEnumerable<string> Errors => _log.Messages(LogLevel.Error);
 
+    /// <summary>Runs the start-up until the loading screen has closed.</summary>
+    public void RunUntilLoaded(double timeoutSeconds = 30) =>
+        RunUntil(() => LoadingController.Instance is { IsLoading: false }, timeoutSeconds, "the end of loading");
+
     public void Dispose()
     {
         try
@@ -90,7 +98,7 @@ public sealed class GameHarness : IDisposable
             _log.Dispose();
             try
             {
-                Directory.Delete(DataFolder, recursive: true);
+                if (_ownsDataFolder) Directory.Delete(DataFolder, recursive: true);
             }
             catch (IOException)
             {

@@ -9,7 +9,7 @@ internal static class CommandTestKit
     public static MacroCommandsFactory MacroFactory()
     {
         var container = new DiContainer();
-        CommandsInstaller.Install(container);
+        MetaInstaller.Install(container);
         return container.Resolve<MacroCommandsFactory>();
     }
 

@@ -11,7 +11,7 @@ public class LoadSceneCommandTests
         var host = new HeadlessHost();
         foreach (var name in new[] { "A", "B" }) host.Engine.Scenes.Register(name, _ => new GameObject(name + " root"));
         var container = new DiContainer();
-        StartupInstaller.Install(container);
+        MetaInstaller.Install(container);
         return (host, container.Resolve<LoadSceneCommand.Factory>(), container.Resolve<MacroCommandsFactory>());
     }
 

@@ -94,7 +94,7 @@ internal sealed class StartupRig : IDisposable
     private void Build(Scene scene)
     {
         var contextObject = new GameObject("SceneContext");
-        contextObject.AddComponent<SceneContext>().Installers.Add(contextObject.AddComponent<StartupInstaller>());
+        contextObject.AddComponent<SceneContext>().Installers.Add(contextObject.AddComponent<MetaSceneInstaller>());
         Controller = BootScene.BuildController();
         Controller.m_useCustomSplashScreen = UseSplash;
         _arrange?.Invoke(this);

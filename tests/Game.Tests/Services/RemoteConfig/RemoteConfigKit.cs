@@ -25,7 +25,7 @@ public sealed class RemoteConfigKit : IDisposable
         Configs.AddConfig("Configs/Levels", Levels);
 
         var container = new DiContainer();
-        CommandsInstaller.Install(container);
+        MetaInstaller.Install(container);
         container.Bind<IRemoteConfigService>().FromInstance(Service);
         container.Bind<IRemoteConfigReporter>().FromInstance(Reporter);
 

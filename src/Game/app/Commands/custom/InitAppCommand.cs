@@ -1,0 +1,41 @@
+using Engine.Injection;
+
+namespace Commands.custom;
+
+// Loads (or creates) the player profile, then the given scenes one after another, so nothing in those scenes
+// wakes before the profile is there. A profile that cannot be loaded stops the sequence before its scenes.
+public class InitAppCommand : AbstractCommand
+{
+    private readonly MacroCommandsFactory m_macroCommandsFactory;
+    private readonly LoadUserCommand.Factory m_loadUserCommandFactory;
+    private readonly LoadSceneCommand.Factory m_loadSceneCommandFactory;
+    private readonly List<SceneLoadingSettings> m_scenes;
+
+    public InitAppCommand(List<SceneLoadingSettings> scenes, MacroCommandsFactory macroCommandsFactory,
+        LoadUserCommand.Factory loadUserCommandFactory, LoadSceneCommand.Factory loadSceneCommandFactory)
+    {
+        m_scenes = scenes;
+        m_macroCommandsFactory = macroCommandsFactory;
+        m_loadUserCommandFactory = loadUserCommandFactory;
+        m_loadSceneCommandFactory = loadSceneCommandFactory;
+    }
+
+    public override void Execute()
+    {
+        var sequence = m_macroCommandsFactory.Create(MacroCommandType.Sequence)!;
+        sequence.Add(m_loadUserCommandFactory.Create());
+        foreach (var scene in m_scenes) sequence.Add(m_loadSceneCommandFactory.Create(scene));
+        sequence.Completed += OnSequenceCompleted;
+        sequence.Execute();
+    }
+
+    private void OnSequenceCompleted(ICommand sequence, bool result)
+    {
+        sequence.Completed -= OnSequenceCompleted;
+        OnCompleted(result);
+    }
+
+    public sealed class Factory : PlaceholderFactory<List<SceneLoadingSettings>, InitAppCommand>
+    {
+    }
+}

@@ -1,0 +1,9 @@
+using Engine.Injection;
+
+namespace Game.Tests.App.Loading;
+
+/// <summary>The command factories on a test scene's own container.</summary>
+public sealed class MetaSceneInstaller : MonoInstaller
+{
+    public override void InstallBindings() => MetaInstaller.Install(Container);
+}
