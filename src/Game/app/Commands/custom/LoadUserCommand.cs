@@ -1,0 +1,81 @@
+using System.Globalization;
+using Engine.Injection;
+using Model.User;
+using R3;
+using Storage;
+
+namespace Commands.custom;
+
+/// <summary>
+/// Loads the stored profile, or creates one. A stored profile that cannot be read is set aside under a key of
+/// its own and replaced by a new profile, so a broken save never stops the game nor is silently lost.
+/// </summary>
+public class LoadUserCommand : AbstractCommand
+{
+    public const string USER_KEY = "User";
+
+    private readonly IStorage m_storage;
+    private readonly User m_user;
+    private readonly CreateNewUserCommand.Factory m_createNewUserCommandFactory;
+
+    public LoadUserCommand(IStorage storage, User user, CreateNewUserCommand.Factory createNewUserCommandFactory)
+    {
+        m_storage = storage;
+        m_user = user;
+        m_createNewUserCommandFactory = createNewUserCommandFactory;
+    }
+
+    public override void Execute() =>
+        m_storage.HasProperty(USER_KEY).Subscribe(this, static (hasUser, command) =>
+        {
+            if (hasUser) command.Load(keepUnreadable: true);
+            else command.CreateAndLoad();
+        });
+
+    private void Load(bool keepUnreadable) =>
+        m_storage.Load(m_user, USER_KEY).Subscribe((Command: this, keepUnreadable), static (loaded, state) =>
+        {
+            if (loaded) state.Command.OnCompleted(true);
+            else if (state.keepUnreadable && state.Command.KeepUnreadableProfile()) state.Command.CreateAndLoad();
+            else state.Command.OnCompleted(false);
+        });
+
+    private void CreateAndLoad()
+    {
+        var create = m_createNewUserCommandFactory.Create();
+        Action<ICommand, bool>? onCreated = null;
+        onCreated = (sender, created) =>
+        {
+            sender.Completed -= onCreated;
+            // A profile that was just written and still cannot be read is a fault of ours: no second rescue.
+            if (created) Load(keepUnreadable: false);
+            else OnCompleted(false);
+        };
+        create.Completed += onCreated;
+        create.Execute();
+    }
+
+    private bool KeepUnreadableProfile()
+    {
+        var text = PlayerPrefs.GetString(USER_KEY);
+        var key = FreeKey($"{USER_KEY}.unreadable-{DeviceClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}");
+        PlayerPrefs.SetString(key, text);
+        if (PlayerPrefs.GetString(key) != text)
+        {
+            Log.Error($"The stored profile under \"{USER_KEY}\" cannot be read and could not be set aside; it is left as it is.");
+            return false;
+        }
+
+        Log.Error($"The stored profile under \"{USER_KEY}\" cannot be read ({text.Length} characters); it is kept under \"{key}\" and a new profile is started.");
+        return true;
+    }
+
+    private static string FreeKey(string key)
+    {
+        var candidate = key;
+        for (var n = 2; PlayerPrefs.HasKey(candidate); n++) candidate = $"{key}-{n}";
+        return candidate;
+    }
+
+    public sealed class Factory : PlaceholderFactory<LoadUserCommand>;
+}

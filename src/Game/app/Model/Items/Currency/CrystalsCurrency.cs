@@ -1,0 +1,6 @@
+namespace Model.Item.Currency;
+
+public class CrystalsCurrency : AbstractCurrency
+{
+    public const string ID = "Crystals";
+}

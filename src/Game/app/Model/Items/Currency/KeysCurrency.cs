@@ -1,0 +1,6 @@
+namespace Model.Item.Currency;
+
+public class KeysCurrency : AbstractCurrency
+{
+    public int MaxValue;
+}

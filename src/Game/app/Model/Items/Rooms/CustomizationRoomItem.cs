@@ -1,0 +1,8 @@
+using Model.Item;
+
+namespace Modules.Rooms.Scripts.Configs;
+
+public class CustomizationRoomItem : Item
+{
+    public float MultipleScale;
+}
