@@ -12,7 +12,8 @@ namespace Game.Content.Interface;
 public static class NotificationPanelTemplate
 {
     public const string DefaultText = "Error! Try again later.";
-    private const float SlideOffset = 300f;
+    // Short enough that the card never passes under the bars along the top edge.
+    private const float SlideOffset = 120f;
 
     public static NotificationPanelView Build(Transform? parent = null)
     {

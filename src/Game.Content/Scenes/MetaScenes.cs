@@ -59,6 +59,17 @@ public static class MetaScenes
     /// <summary>Builds the shared interface into the scene being built and lists its installer on the scene's context.</summary>
     public static InterfaceRig AddInterface(SceneContext context) => InterfaceRoot.Build(context);
 
+    /// <summary>
+    /// As <see cref="AddInterface(SceneContext)"/> for <paramref name="scene"/>, the scene being built: its context, or a
+    /// new one on a root object of its own when the scene has none yet.
+    /// </summary>
+    public static InterfaceRig AddInterface(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var context = SceneContext.Of(scene) ?? new GameObject("SceneContext").AddComponent<SceneContext>();
+        return InterfaceRoot.Build(context);
+    }
+
     private static void Add(SceneSystem scenes, string module, bool withCamera)
     {
         if (scenes.IsRegistered(module)) return;

@@ -21,11 +21,7 @@ public sealed class InterfaceHost : IDisposable
         Coins = new CoinsCurrency { Id = CoinsCurrency.ID, Value = coins };
         User.UserModel.Items.Add(Coins);
 
-        Host.Engine.Scenes.Register("Ui", _ =>
-        {
-            var context = new Engine.GameObject("Context").AddComponent<SceneContext>();
-            Rig = MetaScenes.AddInterface(context);
-        });
+        Host.Engine.Scenes.Register("Ui", scene => Rig = MetaScenes.AddInterface(scene));
         Host.Engine.Scenes.LoadScene("Ui");
         Host.Step();
     }
