@@ -1,0 +1,8 @@
+using Engine.Injection;
+using UI.Framework.Core.Properties;
+
+namespace UI.Framework.Core.Factory;
+
+public class ViewFactory : PlaceholderFactory<IViewProperties, GameObject, AbstractView>
+{
+}

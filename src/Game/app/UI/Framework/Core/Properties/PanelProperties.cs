@@ -1,0 +1,5 @@
+namespace UI.Framework.Core.Properties;
+
+public class PanelProperties : IPanelProperties, IViewProperties
+{
+}

@@ -1,0 +1,6 @@
+namespace UI.Windows;
+
+public static class WindowIds
+{
+    public const string ShopWindow = "ShopWindowId";
+}
