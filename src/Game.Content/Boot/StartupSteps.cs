@@ -16,7 +16,15 @@ internal static class StartupSteps
 
         // Loaders, in the order they are started. The profile comes first and the level scene becomes the
         // active scene, where the finishing phase looks for the components that hold the loading screen.
-        Loader<LoadingMeta>(steps, controller, "Meta", Scene(SceneNames.Level, LoadSceneMode.Single));
+        Loader<LoadingMeta>(steps, controller, "Meta", MetaSceneList());
+    }
+
+    // The level first (it becomes the active scene), then the other meta modules beside it.
+    private static SceneLoadingSettings[] MetaSceneList()
+    {
+        var scenes = new List<SceneLoadingSettings> { Scene(SceneNames.Level, LoadSceneMode.Single) };
+        foreach (var module in MetaScenes.ModuleScenes) scenes.Add(Scene(module));
+        return scenes.ToArray();
     }
 
     public static T Waiter<T>(Transform steps, LoadingController controller) where T : Waiting, new()

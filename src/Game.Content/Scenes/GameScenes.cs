@@ -7,6 +7,7 @@ public static class GameScenes
     {
         Register(engine, SceneNames.Boot, BootScene.Build);
         Register(engine, SceneNames.Level, LevelScene.Build);
+        if (!engine.Scenes.IsRegistered(MetaScenes.Rooms)) MetaScenes.Register(engine.Scenes);
     }
 
     private static void Register(GameEngine engine, string name, Action<Scene> builder)

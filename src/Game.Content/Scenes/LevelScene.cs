@@ -32,6 +32,10 @@ public static class LevelScene
         Solid("Workbench", environment.Transform, MeshBuilder.RoundedBox(new Vector3(7f, 0.5f, 5f), 0.12f), Palette.Wood, new Vector3(0f, 0.2f, 0f));
         Solid("Mat", environment.Transform, MeshBuilder.RoundedBox(new Vector3(3.6f, 0.06f, 3.2f), 0.03f), Palette.InkSoft, new Vector3(0f, 0.48f, 0f));
 
+        // The level's interface (coins bar, toasts, windows) and its registration as the meta module "Core".
+        MetaScenes.AddInterface(scene);
+        MetaScenes.AddCoreRegistrar(new GameObject("CoreModule"), camera, environment);
+
         var bomb = new GameObject("BombPlaceholder");
         bomb.Transform.Position = BombPlace;
         Solid("Body", bomb.Transform, MeshBuilder.Sphere(0.85f), Palette.Ink, Vector3.Zero);

@@ -4,5 +4,9 @@ namespace Model;
 
 public class ModelInstaller : Installer
 {
-    public override void InstallBindings() => Container.Bind<User.User>().AsSingle();
+    public override void InstallBindings()
+    {
+        Container.Bind<Modules.ModulesController>().AsSingle();
+        Container.Bind<User.User>().AsSingle();
+    }
 }
