@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a ray or shape cast met. A default value (no hit) has a null collider and zero point.</summary>
+public readonly struct RaycastHit
+{
+    internal RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+    }
+
+    /// <summary>The collider hit (null only in a default value).</summary>
+    public Collider Collider { get; }
+
+    /// <summary>The point of contact on the collider's surface, in world space.</summary>
+    public Vector3 Point { get; }
+
+    /// <summary>The collider's outward surface normal at the point (unit length).</summary>
+    public Vector3 Normal { get; }
+
+    /// <summary>How far the ray (or the cast shape) travelled to the contact.</summary>
+    public float Distance { get; }
+
+    /// <summary>The transform of the collider's object.</summary>
+    public Transform Transform => Collider.Transform;
+
+    /// <summary>The collider's object.</summary>
+    public GameObject GameObject => Collider.GameObject;
+}
