@@ -7,6 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace BareWindow;
 
 using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 
 /// <summary>
 /// Proof of the lit shader and of the world conversion: a rotated cube at the origin, a red one at engine
