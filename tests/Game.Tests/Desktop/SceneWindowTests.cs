@@ -64,6 +64,74 @@ public class SceneWindowTests
         Assert.True(litSide > 500 && darkSide < 150, $"lit side {litSide}, far side {darkSide}");
     }
 
+    [DisplayFact]
+    public void CamerasDrawInDepthOrderWithTheirMasksClearsAndTargets()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("cameras.png");
+        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
+        Assert.NotNull(window);
+        using var fonts = new FontCache(null, null);
+        using var engine = new GameEngine(new ManualClock());
+        using var renderer = SceneRenderer.Install(engine, fonts);
+        const int OnTop = 9, Pictured = 10;
+
+        // The main camera sees the default layer; a later one clears only depth and draws one layer over it;
+        // a third draws another layer into a render texture, which an overlay shows in the top-left corner.
+        var main = new GameObject("main").AddComponent<Camera>();
+        main.Transform.Position = new Vector3(0f, 1.5f, -6f);
+        main.Transform.LookAt(Vector3.Zero);
+        main.ClearFlags = CameraClearFlags.SolidColor;
+        main.BackgroundColor = Background;
+        main.CullingMask = ~((1 << OnTop) | (1 << Pictured));
+        var top = new GameObject("on top", main.Transform).AddComponent<Camera>();
+        top.Depth = 1f;
+        top.ClearFlags = CameraClearFlags.DepthOnly;
+        top.CullingMask = LayerMask.Of(OnTop);
+        var picture = new RenderTexture(64, 128, "picture");
+        var pictureCamera = new GameObject("picture camera").AddComponent<Camera>();
+        pictureCamera.Transform.Position = new Vector3(20f, 0f, -5f);
+        pictureCamera.Orthographic = true;
+        pictureCamera.OrthographicSize = 1f;
+        pictureCamera.ClearFlags = CameraClearFlags.SolidColor;
+        pictureCamera.BackgroundColor = new Vector4(0f, 0f, 0f, 1f);
+        pictureCamera.CullingMask = LayerMask.Of(Pictured);
+        pictureCamera.TargetTexture = picture;
+        pictureCamera.Depth = 5f; // drawn first all the same: the screen shows what it draws this frame
+
+        Unlit("red box", MeshBuilder.Box(), Vector3.Zero, new Color(1f, 0f, 0f));
+        Unlit("magenta behind", MeshBuilder.Box(0.4f), new Vector3(0f, 0f, 1.2f), new Color(1f, 0f, 1f)).GameObject.Layer = OnTop;
+        Unlit("green top half", MeshBuilder.Quad(2f, 1f), new Vector3(20f, 0.5f, 0f), new Color(0f, 1f, 0f)).GameObject.Layer = Pictured;
+        Unlit("blue bottom half", MeshBuilder.Quad(2f, 1f), new Vector3(20f, -0.5f, 0f), new Color(0f, 0f, 1f)).GameObject.Layer = Pictured;
+
+        var host = new WindowHost(window);
+        host.Overlays.Add(new PictureOverlay(renderer.Resources, picture));
+        var result = host.Run(engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
+
+        Assert.True(result.ScreenshotSaved);
+        var png = PngPixels.Read(shot);
+        AssertColor(png, main, new Vector3(0f, 0f, 1.2f), (255, 0, 255), "the later camera's box, over the red box");
+        AssertColor(png, main, new Vector3(0.4f, -0.4f, -0.5f), (255, 0, 0), "the red box, not drawn again by the later camera");
+        Assert.Equal((0, 255, 0), ToInts(png.At(PictureOverlay.Left + 32, PictureOverlay.Top + 20)));
+        Assert.Equal((0, 0, 255), ToInts(png.At(PictureOverlay.Left + 32, PictureOverlay.Top + 108)));
+    }
+
+    private static (int, int, int) ToInts((byte R, byte G, byte B) c) => (c.R, c.G, c.B);
+
+    /// <summary>Shows a render texture at its pixel size near the top-left corner, the way the interface will.</summary>
+    private sealed class PictureOverlay(GpuResources gpu, RenderTexture texture) : IOverlayRenderer
+    {
+        public const int Left = 10;
+        public const int Top = 10;
+
+        public void DrawOverlay(GameEngine engine)
+        {
+            if (!gpu.RenderTargets.TryGet(texture, out var target)) return;
+            Raylib_cs.Raylib.DrawTexturePro(target.Texture, new Raylib_cs.Rectangle(0, 0, texture.Width, -texture.Height),
+                new Raylib_cs.Rectangle(Left, Top, texture.Width, texture.Height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        }
+    }
+
     private static MeshRenderer Unlit(string name, Mesh mesh, Vector3 position, Color color)
     {
         var go = new GameObject(name);
