@@ -25,6 +25,8 @@ if (dataFolder is null)
 }
 
 if (!DataFolder.TryCreate(dataFolder)) return ExitCodes.Failure;
+using var logFile = FileLogSink.Open(Path.Combine(dataFolder, "game.log"));
+if (logFile is not null) Log.AddSink(logFile);
 
 // Opening the window is most of the start-up; finding the font (fontconfig runs in another process) and
 // reading the settings happen meanwhile. The settings then set the frame cap and the log level.
@@ -49,4 +51,8 @@ Log.Debug($"data folder: {dataFolder}");
 var (regular, bold) = fontFiles.Result;
 if (regular is null) Log.Warning("fonts: no DejaVu Sans or other TrueType font found; using the built-in font");
 using var fonts = new FontCache(regular, bold);
-return new DesktopLoop(window, fonts, options).Run();
+
+// The game's content plugs in here once it has an entry point; until then the title card shows.
+var exitCode = DesktopGame.Run(window, fonts, settings, options, dataFolder, startup: null);
+if (logFile is not null) Log.RemoveSink(logFile);
+return exitCode;

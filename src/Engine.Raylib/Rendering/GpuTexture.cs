@@ -1,0 +1,9 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>An uploaded texture with the sampling settings last applied to it.</summary>
+internal struct GpuTexture
+{
+    public Raylib_cs.Texture2D Texture;
+    public FilterMode Filter;
+    public WrapMode Wrap;
+}

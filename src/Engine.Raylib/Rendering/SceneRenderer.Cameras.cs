@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    // How far the sky's top and bottom move from the background colour.
+    private const float SkyTopLighten = 0.25f;
+    private const float SkyBottomDarken = 0.3f;
+
+    private void DrawCamera(Camera camera, RenderWorld world)
+    {
+        var target = camera.TargetTexture;
+        if (target is not null)
+        {
+            if (!Resources.RenderTargets.TryGet(target, out var texture)) return;
+            RL.BeginTextureMode(texture);
+        }
+
+        var (x, y, width, height) = CameraMatrices.Viewport(camera);
+        if (width > 0 && height > 0)
+        {
+            Rlgl.Viewport(x, y, width, height);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, width, height);
+            Clear(camera, toScreen: target is null);
+            DrawScene(camera, world, height);
+            Rlgl.DisableScissorTest();
+            LastCameraCount++;
+        }
+
+        if (target is not null) RL.EndTextureMode();
+    }
+
+    private void DrawScene(Camera camera, RenderWorld world, int pixelHeight)
+    {
+        ResetTransform();
+        Rlgl.SetMatrixProjection(CameraMatrices.Projection(camera));
+        Rlgl.SetMatrixModelView(CameraMatrices.View(camera));
+
+        var view = new ViewInfo(camera, pixelHeight);
+        world.CollectVisible(camera.CullingMask, view.Position, view.Forward, _opaque, _transparent);
+        _state.Begin();
+        for (var i = 0; i < _opaque.Count; i++) DrawRenderer(_opaque[i], transparent: false, view);
+        _state.SetDepthWrite(false);
+        for (var i = 0; i < _transparent.Count; i++) DrawRenderer(_transparent[i], transparent: true, view);
+        _state.End();
+        _opaque.Clear();
+        _transparent.Clear();
+    }
+
+    private static void Clear(Camera camera, bool toScreen)
+    {
+        var flags = camera.ClearFlags;
+        if (flags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableDepthMask();
+        if (flags == CameraClearFlags.DepthOnly)
+        {
+            // A clear honours the colour mask: with every channel masked only depth is cleared.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            return;
+        }
+
+        // The screen is shown opaque whatever the alpha; a render texture keeps it for the interface to blend.
+        Color32 background = (Color)camera.BackgroundColor;
+        if (toScreen) background.A = 255;
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+        Rlgl.ClearScreenBuffers();
+        if (flags == CameraClearFlags.Skybox) DrawSky(background);
+    }
+
+    /// <summary>A soft vertical gradient around the background colour, over the whole viewport.</summary>
+    private static void DrawSky(Color32 background)
+    {
+        Color baseColor = background;
+        Color32 top = Color.Lerp(baseColor, Color.White, SkyTopLighten).WithAlpha(baseColor.A);
+        Color32 bottom = Color.Lerp(baseColor, Color.Black, SkyBottomDarken).WithAlpha(baseColor.A);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(TextureCache.White.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        SkyCorner(-1f, -1f, bottom);
+        SkyCorner(1f, -1f, bottom);
+        SkyCorner(1f, 1f, top);
+        SkyCorner(-1f, 1f, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SkyCorner(float x, float y, Color32 color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(x, y, 0f);
+    }
+
+    // Raylib multiplies every mesh by its push/pop transform matrix, which a pop leaves holding the model-view
+    // of the time of the push; an empty push and pop over an identity model-view makes it the identity again.
+    private static void ResetTransform()
+    {
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.PushMatrix();
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Puts Raylib back into its 2D screen state for what is drawn after the scene.</summary>
+    private static void RestoreScreen()
+    {
+        var width = RL.GetRenderWidth();
+        var height = RL.GetRenderHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>The material values a draw reads, with a renderer's property block taking precedence.</summary>
+internal static class Surface
+{
+    private const string EmissionName = "_EmissionColor";
+    private const string TextureName = "_MainTex";
+
+    public static Color Emission(Renderer renderer) =>
+        renderer.PropertyBlock is { } block && block.TryGetColor(EmissionName, out var emission)
+            ? emission
+            : renderer.SharedMaterial?.EmissionColor ?? Color.Black;
+
+    public static Texture2D? MainTexture(Renderer renderer) =>
+        renderer.PropertyBlock is { } block && block.TryGetTexture(TextureName, out var texture)
+            ? texture
+            : renderer.SharedMaterial?.MainTexture;
+
+    /// <summary>How a transparent renderer blends (alpha without a material).</summary>
+    public static BlendMode Blend(Renderer renderer) => renderer.SharedMaterial?.Blend ?? BlendMode.Alpha;
+
+    /// <summary>
+    /// The colour of something drawn flat in the batch: <paramref name="tint"/> times the material colour, lit
+    /// as facing <paramref name="normal"/> when it has a lit material (without one it is unlit), emission added.
+    /// </summary>
+    public static Color Flat(Renderer renderer, Color tint, Vector3 normal, SceneLighting lighting)
+    {
+        var color = tint * renderer.MaterialColor;
+        if (renderer.SharedMaterial is not { } material) return color;
+        if (material.Lit) color = lighting.Shade(color, normal);
+        var emission = Emission(renderer);
+        return new Color(color.R + emission.R, color.G + emission.G, color.B + emission.B, color.A);
+    }
+}
