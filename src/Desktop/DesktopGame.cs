@@ -2,7 +2,9 @@ using Desktop.Settings;
 using Engine.Injection;
 using Engine.Raylib;
 using Engine.Raylib.Platform;
+using Engine.Raylib.Interface;
 using Engine.Raylib.Rendering;
+using Engine.UI;
 
 namespace Desktop;
 
@@ -13,22 +15,31 @@ internal static class DesktopGame
 
     /// <summary>Runs the game; the exit code says whether it ran and wrote a requested screenshot.</summary>
     public static int Run(RaylibWindow window, FontCache fonts, DesktopSettings settings, DesktopOptions options,
-        string dataFolder, IGameStartup? startup)
+        string dataFolder, IGameStartup startup)
     {
         using var engine = new GameEngine(new SystemClock());
         engine.TargetFrameRate = settings.TargetFps > 0 ? settings.TargetFps : -1;
         PlayerPrefs.Open(engine, Path.Combine(dataFolder, PreferencesFileName));
         ProjectContext.Of(engine);
+        // Layout measures texts with the window's fonts; scenes lay out as they are built, so this comes first.
+        engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         using var renderer = SceneRenderer.Install(engine, fonts);
+        using var audioDevice = AudioDevice.Open();
+        AudioSystem.Of(engine).Backend = new RaylibAudioBackend(audioDevice);
+        AudioSystem.Of(engine).MasterVolume = settings.MasterVolume;
         var host = new WindowHost(window);
         FingerInput.For(engine).Source = host.Input;
+        using var interfaceOverlay = new InterfaceOverlay(engine, window, fonts);
+        host.Overlays.Add(interfaceOverlay);
 
-        if (startup is null)
+        // The window's first frame shows the start-up's backdrop colour at once; the game's scenes are built
+        // from the second frame on.
+        host.ClearColor = startup.BackdropColor;
+        var started = false;
+        host.BeforeFrame = () =>
         {
-            host.Overlays.Add(new TitleCard(fonts));
-        }
-        else
-        {
+            if (started || engine.Time.FrameCount < 1) return;
+            started = true;
             try
             {
                 startup.Start(engine);
@@ -36,10 +47,9 @@ internal static class DesktopGame
             catch (Exception e)
             {
                 Log.Exception(e, "the game could not start");
-                engine.Quit();
-                return ExitCodes.Failure;
+                engine.RequestQuit();
             }
-        }
+        };
 
         var result = host.Run(engine, new WindowRunOptions
         {

@@ -4,6 +4,8 @@ using Engine.Raylib;
 using Game;
 
 var parsed = DesktopOptions.Parse(args);
+// Sprites and sounds are made by code; start on them while the window opens.
+if (parsed.Options is { ShowHelp: false }) _ = Game.Content.GameStartup.Prepare();
 if (parsed.Options is not { } options)
 {
     Console.Error.WriteLine(parsed.Error);
@@ -52,7 +54,6 @@ var (regular, bold) = fontFiles.Result;
 if (regular is null) Log.Warning("fonts: no DejaVu Sans or other TrueType font found; using the built-in font");
 using var fonts = new FontCache(regular, bold);
 
-// The game's content plugs in here once it has an entry point; until then the title card shows.
-var exitCode = DesktopGame.Run(window, fonts, settings, options, dataFolder, startup: null);
+var exitCode = DesktopGame.Run(window, fonts, settings, options, dataFolder, new ContentStartup());
 if (logFile is not null) Log.RemoveSink(logFile);
 return exitCode;

@@ -1,5 +1,7 @@
 using Engine.Injection;
+using Game.Content.Painting;
 using Game.Content.Scenes;
+using Game.Content.Sound;
 using Model;
 using Storage;
 
@@ -11,6 +13,34 @@ namespace Game.Content;
 /// </summary>
 public static class GameStartup
 {
+    /// <summary>
+    /// Paints the sprites the first screens show and synthesises the sounds on worker threads, so the first
+    /// frames do not wait for them. Call it first thing; whatever is not ready when a scene asks for it is made
+    /// then (or waited for), so calling it is never required.
+    /// </summary>
+    public static Task Prepare()
+    {
+        Action[] work =
+        [
+            static () => _ = UiSprites.Backdrop, static () => _ = UiSprites.Rays, static () => _ = UiSprites.Glow,
+            static () => _ = UiSprites.Vignette, static () => _ = UiSprites.Bomb, static () => _ = UiSprites.BarBackground,
+            static () => _ = UiSprites.BarFill, static () => _ = UiSprites.Panel, static () => _ = UiSprites.PanelDark,
+            static () => _ = UiSprites.Pill, static () => _ = UiSprites.Coin, static () => _ = UiSprites.Close,
+            static () => _ = UiSprites.ButtonBlue, static () => _ = UiSprites.ButtonOrange, static () => _ = UiSprites.ButtonRed,
+            static () => _ = UiSprites.Chest,
+        ];
+        var sounds = SoundBank.Names.ToArray();
+        return Task.Run(() =>
+        {
+            // The long music loops first, so they do not finish last on their own.
+            Parallel.ForEach(sounds.OrderByDescending(SoundBank.IsLoop), static name => SoundBank.Get(name));
+            Parallel.Invoke(work);
+        });
+    }
+
+    /// <summary>The colour behind the splash, for whatever shows before the first scene draws.</summary>
+    public static Color BackdropColor => Palette.BackdropBottom;
+
     public static void Configure(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);

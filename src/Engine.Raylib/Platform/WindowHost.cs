@@ -13,7 +13,6 @@ using Color = Raylib_cs.Color;
 /// </summary>
 public sealed class WindowHost
 {
-    private static readonly Color Black = new(0, 0, 0, 255);
 
     private readonly RaylibWindow _window;
     private readonly WindowStateSync _sync = new();
@@ -32,6 +31,9 @@ public sealed class WindowHost
 
     /// <summary>Called at the start of every frame, before the engine steps (tools drive a manual clock here).</summary>
     public Action? BeforeFrame { get; set; }
+
+    /// <summary>What the window is cleared to before the cameras draw (what shows where no camera draws).</summary>
+    public Engine.Color ClearColor { get; set; } = Engine.Color.Black;
 
     /// <summary>Runs <paramref name="engine"/> until the window closes, the game quits or a limit in <paramref name="options"/> is reached.</summary>
     public WindowRunResult Run(GameEngine engine, WindowRunOptions? options = null)
@@ -85,7 +87,8 @@ public sealed class WindowHost
     {
         _sync.Update(engine);
         BeforeFrame?.Invoke();
-        _window.BeginFrame(Black);
+        var c = (Color32)ClearColor;
+        _window.BeginFrame(new Color(c.R, c.G, c.B, c.A));
         try
         {
             engine.Step();

@@ -10,8 +10,8 @@ namespace Game.Content.Painting;
 public static partial class UiSprites
 {
     private const int IconSize = 128;
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    // One lazy per sprite, so sprites can be painted on several threads at once and each exactly once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Cache = new(StringComparer.Ordinal);
 
     private static readonly Vector2 C = new(IconSize * 0.5f, IconSize * 0.5f);
 
@@ -27,16 +27,8 @@ public static partial class UiSprites
         return Sprite.Create(canvas.ToTexture("missing", FilterMode.Point));
     });
 
-    private static Sprite Cached(string name, Func<Sprite> paint)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(name, out var sprite)) return sprite;
-            sprite = paint();
-            Cache[name] = sprite;
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string name, Func<Sprite> paint) =>
+        Cache.GetOrAdd(name, static (_, p) => new Lazy<Sprite>(p), paint).Value;
 
     private static Sprite Icon(string name, Action<PixelCanvas> paint)
     {

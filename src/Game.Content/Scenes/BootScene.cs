@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Injection;
 using Engine.UI;
+using Game.Content.Audio;
 using Game.Content.Boot;
 
 namespace Game.Content.Scenes;
@@ -20,6 +22,10 @@ public static class BootScene
     public static void Build(Scene scene)
     {
         BuildController();
+
+        // One audio manager for the whole run; it keeps itself across loads and is shared through the project.
+        var audio = AudioContent.CreateAudioManager();
+        ProjectContext.Of(GameEngine.Current!).Container.Install(audio);
     }
 
     /// <summary>The controller's object with all it carries; it stays in the scene being built until it starts.</summary>

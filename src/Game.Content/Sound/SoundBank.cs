@@ -30,7 +30,8 @@ public static partial class SoundBank
     };
 
     private static readonly HashSet<string> Loops = new(StringComparer.Ordinal) { "music_level", "music_menu" };
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    // One lazy per clip, so clips can be made on several threads at once and each exactly once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
@@ -45,19 +46,18 @@ public static partial class SoundBank
     /// <summary>The clip called <paramref name="name"/>, made once; null (and one warning) for an unknown name.</summary>
     public static AudioClip? Get(string name)
     {
-        lock (Gate)
+        if (name is null || !Recipes.TryGetValue(name, out var recipe))
         {
-            if (name is not null && Cache.TryGetValue(name, out var clip)) return clip;
-            if (name is null || !Recipes.TryGetValue(name, out var recipe))
+            var key = name ?? "<null>";
+            lock (Gate)
             {
-                var key = name ?? "<null>";
                 if (Warned.Add(key)) Log.Warning($"Sound '{key}' is not in the sound bank; playing nothing.");
-                return null;
             }
-            clip = recipe();
-            Cache[name] = clip;
-            return clip;
+
+            return null;
         }
+
+        return Cache.GetOrAdd(name, static (_, r) => new Lazy<AudioClip>(r), recipe).Value;
     }
 
     /// <summary>Synthesises a fresh copy, bypassing the cache.</summary>

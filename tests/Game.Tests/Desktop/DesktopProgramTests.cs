@@ -9,7 +9,7 @@ public class DesktopProgramTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [DisplayFact]
-    public void OpensTheWindowDrawsTextAndWritesTheScreenshotBeforeQuitting()
+    public void OpensTheWindowShowsTheSplashAndWritesTheScreenshotBeforeQuitting()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -22,9 +22,9 @@ public class DesktopProgramTests
         var png = PngPixels.Read(shot);
         Assert.Equal((360, 640), (png.Width, png.Height));
 
-        // The title card: a dark, even background with light letters on it.
+        // The splash: the blue backdrop with the light title and rays on it.
         var background = png.At(0, 0);
-        Assert.True(background.R < 60 && background.G < 60 && background.B < 60, $"background {background}");
+        Assert.True(background.B > background.R + 40 && background.B > 80, $"background {background}");
         var lit = 0;
         for (var y = 0; y < png.Height; y++)
         {
@@ -36,7 +36,7 @@ public class DesktopProgramTests
         }
 
         var share = lit / (double)(png.Width * png.Height);
-        Assert.True(share is > 0.002 and < 0.2, $"{lit} light pixels ({share:P2}): no text drawn?\n{output}");
+        Assert.True(share is > 0.002 and < 0.4, $"{lit} light pixels ({share:P2}): no text drawn?\n{output}");
     }
 
     [Fact]
