@@ -51,7 +51,7 @@ public static partial class PrivacyPolicy
 
         var state = PrivacyPolicyState.Current;
         var dialog = GameEngine.Current!.Services.TryGet<IConsentDialog>();
-        if (dialog is null)
+        if (dialog is null or EngineObject { IsDestroyed: true })
         {
             // Without a dialog nobody can answer; holding start-up for ever would be worse than asking next time.
             Log.Error($"consent: no consent dialog is set up (placement '{placement}'); start-up goes on and the question comes again at the next start");
