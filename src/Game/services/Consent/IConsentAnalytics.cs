@@ -1,0 +1,7 @@
+namespace Velto.Core;
+
+// The consent events leave through this; the game's analytics hub sits behind it.
+public interface IConsentAnalytics
+{
+    void CustomEvent(string name);
+}

@@ -1,0 +1,7 @@
+namespace Services;
+
+// Whether the device reports a reachable network.
+public interface INetworkStatus
+{
+    bool IsReachable { get; }
+}

@@ -1,0 +1,3 @@
+namespace NotificationSystem.Scripts.Data;
+
+public sealed class DefaultNotificationData : NotificationData;

@@ -1,0 +1,7 @@
+namespace NotificationSystem.Scripts;
+
+public enum SubscriptionStatus
+{
+    Yes = 0,
+    No = 1,
+}

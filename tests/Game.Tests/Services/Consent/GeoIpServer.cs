@@ -1,0 +1,75 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Game.Tests.Services.Consent;
+
+/// <summary>A geo-IP stand-in on 127.0.0.1: every request gets the same status and body, after an optional delay.</summary>
+internal sealed class GeoIpServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly int _status;
+    private readonly string _body;
+    private readonly TimeSpan _delay;
+    private int _requests;
+
+    public GeoIpServer(int status, string body, TimeSpan delay = default)
+    {
+        (_status, _body, _delay) = (status, body, delay);
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Address = $"http://127.0.0.1:{port}/";
+        _listener.Prefixes.Add(Address);
+        _listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public string Address { get; }
+
+    public int Requests => Volatile.Read(ref _requests);
+
+    private async Task Serve()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync();
+            }
+            catch (Exception) when (_stop.IsCancellationRequested || !_listener.IsListening)
+            {
+                return;
+            }
+
+            Interlocked.Increment(ref _requests);
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    if (_delay > TimeSpan.Zero) await Task.Delay(_delay, _stop.Token);
+                    var bytes = Encoding.UTF8.GetBytes(_body);
+                    context.Response.StatusCode = _status;
+                    context.Response.ContentLength64 = bytes.Length;
+                    await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
+                    context.Response.Close();
+                }
+                catch (Exception)
+                {
+                    // The client gave up (time-out cases) or the server is stopping.
+                    try { context.Response.Abort(); } catch (ObjectDisposedException) { }
+                }
+            });
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        _listener.Close();
+    }
+}
