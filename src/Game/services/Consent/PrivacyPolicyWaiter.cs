@@ -5,13 +5,13 @@ using Services;
 using Velto.Core;
 
 // The start-up waiter of the consent gate: its command completes, always with success, once start-up may go on.
-public sealed class PrivacyPolicyWaiter : Behaviour
+public sealed class PrivacyPolicyWaiter : Waiting
 {
     public const string NoInternetPlacement = "no_internet";
 
     [Inject(Optional = true)] private ActionCommand.Factory? m_commandFactory;
 
-    public AbstractCommand? GetWaiter()
+    public override AbstractCommand? GetWaiter()
     {
         if (m_commandFactory is { } factory) return factory.Create(RunConsentFlow);
         Log.Warning("consent: the waiter was not injected; making its command directly");

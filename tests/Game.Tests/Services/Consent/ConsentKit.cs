@@ -43,7 +43,7 @@ internal sealed class ConsentKit : IDisposable
     public AbstractCommand StartWaiter()
     {
         var container = new DiContainer();
-        CommandsInstaller.Install(container);
+        MetaInstaller.Install(container);
         var waiter = new GameObject("PrivacyPolicyWaiter").AddComponent<PrivacyPolicyWaiter>();
         container.Inject(waiter);
         var command = waiter.GetWaiter()!;
