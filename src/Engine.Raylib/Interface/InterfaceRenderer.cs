@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Raylib.Rendering;
 using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -20,7 +21,8 @@ using Texture2D = Engine.Texture2D;
 public sealed partial class InterfaceRenderer : IDisposable
 {
     private readonly FontCache _fonts;
-    private readonly InterfaceTextures _textures = new();
+    // The scene renderer's texture cache: one GPU copy of each texture, whoever draws it.
+    private TextureCache? _textures;
     private readonly uint _whiteTexture;
     private readonly Vector2 _whiteUv;
     private bool _worldCanvasLogged;
@@ -62,13 +64,13 @@ public sealed partial class InterfaceRenderer : IDisposable
         LastGraphicCount = 0;
         // No interface yet: nothing to draw, and no reason to create its state here.
         if (engine.Services.TryGet<UiSystem>() is not { } ui) return;
+        _textures = GpuResources.For(engine).Textures;
         ui.UpdateLayout();
         _screenWidth = screenWidth;
         _screenHeight = screenHeight;
         var canvases = ui.CanvasesInDrawOrder;
         for (var i = 0; i < canvases.Count; i++) DrawCanvas(canvases[i], engine.Screen);
         ClearClip();
-        _textures.EndFrame();
     }
 
     private void DrawCanvas(Canvas canvas, ScreenInfo screen)
@@ -114,7 +116,7 @@ public sealed partial class InterfaceRenderer : IDisposable
     private void DrawImage(Image image, in Matrix4x4 m, Color color)
     {
         var mesh = image.Mesh;
-        if (image.Sprite is { } sprite && _textures.Get(sprite.Texture) is var id and not 0)
+        if (image.Sprite is { } sprite && _textures!.Get(sprite.Texture).Id is var id and not 0)
             DrawMesh(mesh, m, ToRaylib(color), id, TexCoords.FlipV);
         else
             DrawMesh(mesh, m, ToRaylib(color), _whiteTexture, TexCoords.None);
@@ -127,7 +129,7 @@ public sealed partial class InterfaceRenderer : IDisposable
             case null:
                 DrawMesh(raw.Mesh, m, ToRaylib(color), _whiteTexture, TexCoords.None);
                 return;
-            case Texture2D texture when _textures.Get(texture) is var id and not 0:
+            case Texture2D texture when _textures!.Get(texture).Id is var id and not 0:
                 DrawMesh(raw.Mesh, m, ToRaylib(color), id, TexCoords.FlipV);
                 return;
             case Texture2D:
@@ -231,6 +233,5 @@ public sealed partial class InterfaceRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _textures.Dispose();
     }
 }
