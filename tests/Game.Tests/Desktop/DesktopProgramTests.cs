@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace Game.Tests.Desktop;
 
 /// <summary>The real program, started as the player starts it (the build next to this test assembly).</summary>
@@ -53,29 +50,6 @@ public class DesktopProgramTests
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
         Assert.True(File.Exists(program), $"{program} is missing: the test project references src/Desktop");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(program);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-
-        using var process = Process.Start(start)!;
-        var output = new StringBuilder();
-        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not exit within {Timeout.TotalSeconds} s\n{output}");
-        }
-
-        process.WaitForExit();
-        lock (output) return (process.ExitCode, output.ToString());
+        return ProgramRunner.Run(ProgramRunner.DotnetHost, ["exec", program, .. args], Timeout);
     }
 }

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Game.Content.Painting;
 
 namespace Game.Tests.Desktop.Interface;
@@ -99,7 +97,7 @@ public class UiCheckProgramTests
     {
         var program = Path.Combine(AppContext.BaseDirectory, "UiCheck.dll");
         if (!File.Exists(program)) program = BuildFromSource();
-        return Exec(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", ["exec", program, .. args]);
+        return Exec(ProgramRunner.DotnetHost, ["exec", program, .. args]);
     }
 
     private static string BuildFromSource()
@@ -110,34 +108,10 @@ public class UiCheckProgramTests
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Game.slnx"))) root = root.Parent;
         Assert.True(root is not null, $"no Game.slnx above {AppContext.BaseDirectory}");
         var project = Path.Combine(root.FullName, "bench", "UiCheck", "UiCheck.csproj");
-        var (code, log) = Exec(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", ["build", project, "-c", configuration, "-v", "q", "-nologo"]);
+        var (code, log) = Exec(ProgramRunner.DotnetHost, ["build", project, "-c", configuration, "-v", "q", "-nologo"]);
         Assert.True(code == 0, $"building {project} failed\n{log}");
         return Path.Combine(root.FullName, "bench", "UiCheck", "bin", configuration, framework, "UiCheck.dll");
     }
 
-    private static (int ExitCode, string Output) Exec(string file, IEnumerable<string> args)
-    {
-        var start = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-
-        using var process = Process.Start(start)!;
-        var output = new StringBuilder();
-        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{file} {string.Join(' ', start.ArgumentList)} did not exit within {Timeout.TotalSeconds} s\n{output}");
-        }
-
-        process.WaitForExit();
-        lock (output) return (process.ExitCode, output.ToString());
-    }
+    private static (int ExitCode, string Output) Exec(string file, IEnumerable<string> args) => ProgramRunner.Run(file, args, Timeout);
 }
