@@ -20,7 +20,7 @@ public class FlyItemsSpawnerTests
         var items = spawner.m_FlyItemToUI.ToArray();
         Assert.Equal(10, items.Length);
         Assert.True(spawner.IsPlaying);
-        Assert.All(items, i => Assert.Equal(Utils.Layers.UI_INDEX, i.Transform.GetChild(0).GameObject.Layer));
+        Assert.All(items, i => Assert.Equal(global::Utils.Layers.UI_INDEX, i.Transform.GetChild(0).GameObject.Layer));
 
         rig.Host.RunFor(0.1);
         Assert.Equal((-1, -1), (liveAtFirst, liveAtLast));
