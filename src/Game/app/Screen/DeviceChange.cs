@@ -10,8 +10,9 @@ namespace Display;
 public class DeviceChange : Behaviour
 {
     public static float CheckDelay = 0.5f;
-    public static Vector2 resolution;
-    public static DeviceOrientation orientation;
+    // One engine runs per thread; its watchers share what they last saw.
+    [ThreadStatic] public static Vector2 resolution;
+    [ThreadStatic] public static DeviceOrientation orientation;
 
     [NonSerialized] private bool isAlive = true;
     [NonSerialized] private WaitForSeconds? m_Wait;
