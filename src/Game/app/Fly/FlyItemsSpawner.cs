@@ -158,12 +158,16 @@ public class FlyItemsSpawner : Behaviour
         _ => Vector3.Zero,
     };
 
-    private Vector3 TargetPoint()
+    // The target, and the canvas it is drawn on when it is an interface element.
+    private Vector3 TargetPoint(out Canvas? targetCanvas)
     {
+        targetCanvas = null;
         switch (eFlyItemFinishPositionType)
         {
             case EFlyItemFinishPositionType.rectAnchor:
-                return IsNullOrDestroyed(m_UITargetElement) ? Vector3.Zero : m_UITargetElement!.Position;
+                if (IsNullOrDestroyed(m_UITargetElement)) return Vector3.Zero;
+                targetCanvas = m_UITargetElement!.GetComponentInParent<Canvas>();
+                return m_UITargetElement.Position;
             case EFlyItemFinishPositionType.coinsCounter:
                 var panel = FindObjectOfType<CoinsPanelView>();
                 if (panel is null)
@@ -173,6 +177,7 @@ public class FlyItemsSpawner : Behaviour
                 }
 
                 panel.ShowCoinsBar();
+                targetCanvas = panel.GetComponentInParent<Canvas>();
                 return IsNullOrDestroyed(panel.RewardTag) ? panel.Transform.Position : panel.RewardTag!.Position;
             case EFlyItemFinishPositionType.finishPosition:
                 return m_FinishFixedPosition;
@@ -192,8 +197,10 @@ public class FlyItemsSpawner : Behaviour
         }
 
         var plane = new Engine.Plane(m_StartCamera!.Transform.Forward, StartPoint());
-        var target = TargetPoint();
-        var overlay = !IsNullOrDestroyed(m_Canvas) && m_Canvas!.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        var target = TargetPoint(out var targetCanvas);
+        // Overlay positions are pixels; every other canvas sits in the world.
+        var canvas = IsNullOrDestroyed(m_Canvas) ? targetCanvas : m_Canvas;
+        var overlay = !IsNullOrDestroyed(canvas) && canvas!.IsOverlay;
         var viewport = overlay ? m_FinishCamera!.ScreenToViewportPoint(target) : m_FinishCamera!.WorldToViewportPoint(target);
         var ray = m_FinishCamera.ViewportPointToRay(viewport);
         if (!plane.Raycast(ray, out var enter))
