@@ -88,6 +88,7 @@ public class FlyItemsSpawner : Behaviour
         if (m_SpawnItemsCount < 1 || IsNullOrDestroyed(m_FlyItemPrefab) || !TryFinishPoint(notUseRay, out var finish))
         {
             // Nothing flies, but the reward must still be credited and the caller's flow go on.
+            Log.Debug($"FlyItemsSpawner '{Name}': nothing to fly ({m_SpawnItemsCount} items); both callbacks run now");
             play.CompleteEmpty();
             return;
         }
