@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fly;
 using Game.Content.Painting;
 
 namespace Game.Content.Interface;
@@ -16,7 +17,7 @@ public static class CoinFlyItem
     public const string ModelPath = "Coin";
     private const float AppearLength = 0.4f;
 
-    /// <summary>The item template; the fly effect adds its own component to it.</summary>
+    /// <summary>The item template, carrying the fly component that drives it.</summary>
     public static GameObject CreateTemplate()
     {
         var root = GameObject.CreateTemplate("CoinFlyItem");
@@ -31,6 +32,7 @@ public static class CoinFlyItem
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller();
+        root.AddComponent<FlyItemToUI>().m_Animator = animator;
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Painting;
+using UI.Panels;
 
 namespace Game.Content.Scenes;
 
@@ -33,7 +34,11 @@ public static class LevelScene
         Solid("Mat", environment.Transform, MeshBuilder.RoundedBox(new Vector3(3.6f, 0.06f, 3.2f), 0.03f), Palette.InkSoft, new Vector3(0f, 0.48f, 0f));
 
         // The level's interface (coins bar, toasts, windows) and its registration as the meta module "Core".
-        MetaScenes.AddInterface(scene);
+        var ui = MetaScenes.AddInterface(scene);
+        // The level at rest shows the player's coins.
+        var showCoins = ui.CoinsPanel.GameObject.AddComponent<ShowCoinsPanel>();
+        showCoins.coinsPanelView = ui.CoinsPanel;
+        showCoins.showType = ShowCoinsPanel.ShowType.ForceShow;
         MetaScenes.AddCoreRegistrar(new GameObject("CoreModule"), camera, environment);
 
         var bomb = new GameObject("BombPlaceholder");

@@ -1,0 +1,13 @@
+namespace Display;
+
+/// <summary>How the device is held; a desktop window reads as portrait or landscape from its shape.</summary>
+public enum DeviceOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    FaceUp = 5,
+    FaceDown = 6,
+}
