@@ -3,6 +3,7 @@ using Engine.Injection;
 using Engine.UI;
 using Game.Content.Audio;
 using Game.Content.Boot;
+using Game.Content.Services;
 
 namespace Game.Content.Scenes;
 
@@ -26,6 +27,9 @@ public static class BootScene
         // One audio manager for the whole run; it keeps itself across loads and is shared through the project.
         var audio = AudioContent.CreateAudioManager();
         ProjectContext.Of(GameEngine.Current!).Container.Install(audio);
+
+        // The outside services' objects keep themselves across loads, each on its own object.
+        ServicesContent.BuildKeptObjects(GameEngine.Current!);
     }
 
     /// <summary>The controller's object with all it carries; it stays in the scene being built until it starts.</summary>
