@@ -15,6 +15,7 @@ namespace Game.Tests.Desktop;
 /// country needs no consent question), a rewarded video goes through the proxy to the desktop's stand-in,
 /// shows in the overlay, counts down, is closed with its button and pays its reward.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class RewardedVideoWindowTests
 {
     private const int Width = 360;
