@@ -84,10 +84,11 @@ public static class ServicesContent
 
     /// <summary>
     /// The services' objects that live across loads: the analytics hub with its four services, the milestone
-    /// counter, the consent question, the ad manager with its facade and the desktop's ad stand-in, and the
-    /// notifications. Built by the first boot scene of the engine only.
+    /// counter, the consent question and the notifications at once; the ad manager with its facade and the
+    /// desktop's ad stand-in once the start-up is over, so that no ad shows before the terms are accepted and
+    /// the remote timings are in. Built by the first boot scene of the engine only.
     /// </summary>
-    internal static void BuildKeptObjects(GameEngine engine)
+    internal static void BuildKeptObjects(GameEngine engine, LoadingController controller)
     {
         if (engine.Services.TryGet<ServicesRun>() is not { ObjectsBuilt: false } run) return;
         run.ObjectsBuilt = true;
@@ -104,10 +105,15 @@ public static class ServicesContent
         new GameObject(MilestonesObjectName).AddComponent<UAEventsController>();
 
         ConsentModalContent.Create();
-
-        var ads = run.Options.Ads;
-        AdsContent.CreateAdManager(AdsContent.CreateSimulatedService(ads), ads, run.AdsConfig, new AdAnalyticsBridge(), new PanelAdNotifier());
-
         NotificationContent.CreateManager();
+
+        void StartAds()
+        {
+            controller.OnLoadCompleteEvent -= StartAds;
+            var ads = run.Options.Ads;
+            AdsContent.CreateAdManager(AdsContent.CreateSimulatedService(ads), ads, run.AdsConfig, new AdAnalyticsBridge(), new PanelAdNotifier());
+        }
+
+        controller.OnLoadCompleteEvent += StartAds;
     }
 }

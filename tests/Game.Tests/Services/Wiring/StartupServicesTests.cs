@@ -22,6 +22,7 @@ public class StartupServicesTests
             Assert.True(controller.IsLoading);
             Assert.Equal(LoadingController.WaitersProgress, controller.m_loadingScreenController!.Target);
             Assert.Equal(0, game.Preferences.GetInt(PrivacyPolicy.IsGdprAcceptedKey, 0));
+            Assert.Null(AdManager.Instance);
 
             ServicesBoot.Accept(game);
             Assert.Equal(1, game.Preferences.GetInt(PrivacyPolicy.IsGdprAcceptedKey, 0));
@@ -30,6 +31,7 @@ public class StartupServicesTests
             Assert.Empty(game.Errors);
             Assert.NotNull(FirebaseManager.Instance);
             Assert.True(FirebaseManager.Instance!.IsReady);
+            Assert.NotNull(AdManager.Instance);
             game.RunFrames(2);
         }
 
