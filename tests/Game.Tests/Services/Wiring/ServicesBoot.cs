@@ -18,13 +18,12 @@ internal static class ServicesBoot
 
     public static ConsentModal Modal(GameHarness game) => game.Get<ConsentModal>();
 
-    /// <summary>Presses the modal's accept button the way a click does (through its button's event).</summary>
+    /// <summary>Taps the modal's accept button through the event system, so nothing may lie over it.</summary>
     public static void Accept(GameHarness game)
     {
         var modal = Modal(game);
         Assert.True(modal.IsShown, "the consent question is not shown");
-        modal.m_yesButton!.OnClick.Invoke();
-        game.Step();
+        new InterfaceTapper(game.Host).Tap(modal.m_yesButton!.GameObject);
     }
 
     public static string[] AnalyticsLines(GameHarness game)
