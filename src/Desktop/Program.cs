@@ -54,6 +54,6 @@ var (regular, bold) = fontFiles.Result;
 if (regular is null) Log.Warning("fonts: no DejaVu Sans or other TrueType font found; using the built-in font");
 using var fonts = new FontCache(regular, bold);
 
-var exitCode = DesktopGame.Run(window, fonts, settings, options, dataFolder, new ContentStartup());
+var exitCode = DesktopGame.Run(window, fonts, settings, options, dataFolder, new ContentStartup(settings, dataFolder));
 if (logFile is not null) Log.RemoveSink(logFile);
 return exitCode;

@@ -1,6 +1,7 @@
 using Engine.Injection;
 using Game.Content.Painting;
 using Game.Content.Scenes;
+using Game.Content.Services;
 using Game.Content.Sound;
 using Model;
 using Storage;
@@ -41,10 +42,15 @@ public static class GameStartup
     /// <summary>The colour behind the splash, for whatever shows before the first scene draws.</summary>
     public static Color BackdropColor => Palette.BackdropBottom;
 
-    public static void Configure(GameEngine engine)
+    /// <summary>
+    /// Registers the scenes and the project bindings. With <paramref name="services"/> the outside services
+    /// (consent, remote values, analytics, ads, notifications) are set up too; without, the game runs bare.
+    /// </summary>
+    public static void Configure(GameEngine engine, ServiceOptions? services = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         GameScenes.Register(engine);
+        if (services is not null) ServicesContent.Install(engine, services);
         // Making the project context makes it the engine's scene injector. The profile, its storage and the
         // command factories are project-wide: every scene shares one player profile.
         var project = ProjectContext.Of(engine);

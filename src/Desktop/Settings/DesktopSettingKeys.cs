@@ -11,5 +11,5 @@ public static class DesktopSettingKeys
     public static readonly SettingDefinition<LogLevel> LogLevel = SettingDefinition.Choice("log.level", Engine.LogLevel.Info);
 
     /// <summary>The table the file is read and written by, in the order the default file lists them.</summary>
-    public static readonly IReadOnlyList<SettingDefinition> All = [TargetFps, MasterVolume, LogLevel];
+    public static readonly IReadOnlyList<SettingDefinition> All = [TargetFps, MasterVolume, LogLevel, .. ServiceSettingKeys.All];
 }

@@ -100,7 +100,9 @@ public sealed class DesktopSettings
             }
 
             _values[definition.Key] = definition.DefaultObject;
-            Log.Warning($"settings: '{definition.Key}' must be {definition.Expected}, not {Shorten(property.Value.GetRawText())}; using the default {definition.DefaultText}");
+            // A secret's value (right or wrong) stays out of the log; its key says enough.
+            if (definition.IsSecret) Log.Warning($"settings: '{definition.Key}' must be {definition.Expected}; using the built-in value");
+            else Log.Warning($"settings: '{definition.Key}' must be {definition.Expected}, not {Shorten(property.Value.GetRawText())}; using the default {definition.DefaultText}");
         }
     }
 

@@ -21,6 +21,9 @@ public abstract class SettingDefinition
     /// <summary>What a good value looks like, for messages ("a whole number 1..1000").</summary>
     public string Expected { get; }
 
+    /// <summary>A key whose value must never appear in a message (keys of outside services).</summary>
+    public bool IsSecret { get; private protected set; }
+
     /// <summary>The default as it is written to the file and named in messages.</summary>
     public abstract string DefaultText { get; }
 
@@ -57,16 +60,25 @@ public abstract class SettingDefinition
         (w, v) => w.WriteString(key, v),
         v => $"\"{v}\"");
 
-    /// <summary>One of an enum's names, written in lower case and read in any case.</summary>
-    public static SettingDefinition<TEnum> Choice<TEnum>(string key, TEnum defaultValue) where TEnum : struct, Enum
+    /// <summary>A string that is never shown in messages: a bad value is reported by its key only.</summary>
+    public static SettingDefinition<string> Secret(string key, string defaultValue, string expected, Func<string, bool> accept)
+    {
+        var definition = Text(key, defaultValue, expected, accept);
+        definition.IsSecret = true;
+        return definition;
+    }
+
+    /// <summary>One of an enum's names, written in lower case (or as declared) and read in any case.</summary>
+    public static SettingDefinition<TEnum> Choice<TEnum>(string key, TEnum defaultValue, bool lowerCase = true) where TEnum : struct, Enum
     {
         var names = Enum.GetNames<TEnum>();
+        string Shown(string name) => lowerCase ? name.ToLowerInvariant() : name;
         return new(
-            key, defaultValue, "one of " + string.Join(", ", Array.ConvertAll(names, n => $"\"{n.ToLowerInvariant()}\"")),
+            key, defaultValue, "one of " + string.Join(", ", Array.ConvertAll(names, n => $"\"{Shown(n)}\"")),
             e => e.ValueKind == JsonValueKind.String && Array.Find(names, n => string.Equals(n, e.GetString(), StringComparison.OrdinalIgnoreCase)) is { } name
                 ? Enum.Parse<TEnum>(name)
                 : null,
-            (w, v) => w.WriteString(key, v.ToString().ToLowerInvariant()),
-            v => $"\"{v.ToString().ToLowerInvariant()}\"");
+            (w, v) => w.WriteString(key, Shown(v.ToString())),
+            v => $"\"{Shown(v.ToString())}\"");
     }
 }

@@ -1,4 +1,5 @@
 using Game.Content.Scenes;
+using Game.Content.Services;
 
 namespace Game.Content.Boot;
 
@@ -12,7 +13,9 @@ internal static class StartupSteps
 {
     public static void Add(Transform steps, LoadingController controller)
     {
-        // Waiters, in the order they hold the start.
+        // Waiters, in the order they hold the start: the consent question, then the remote values (when the
+        // services are set up on this engine).
+        ServicesContent.AddWaiters(GameEngine.Current!, steps, controller);
 
         // Loaders, in the order they are started. The profile comes first and the level scene becomes the
         // active scene, where the finishing phase looks for the components that hold the loading screen.

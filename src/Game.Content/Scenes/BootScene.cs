@@ -3,6 +3,7 @@ using Engine.Injection;
 using Engine.UI;
 using Game.Content.Audio;
 using Game.Content.Boot;
+using Game.Content.Services;
 
 namespace Game.Content.Scenes;
 
@@ -21,11 +22,15 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
-        BuildController();
+        var controller = BuildController();
 
         // One audio manager for the whole run; it keeps itself across loads and is shared through the project.
         var audio = AudioContent.CreateAudioManager();
         ProjectContext.Of(GameEngine.Current!).Container.Install(audio);
+
+        // The outside services' objects keep themselves across loads, each on its own object; the ads start
+        // when the start-up is over.
+        ServicesContent.BuildKeptObjects(GameEngine.Current!, controller);
     }
 
     /// <summary>The controller's object with all it carries; it stays in the scene being built until it starts.</summary>

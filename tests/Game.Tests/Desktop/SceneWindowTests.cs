@@ -10,6 +10,7 @@ namespace Game.Tests.Desktop;
 /// on the pixel the engine's camera projects it to: left stays left, up stays up, near hides far, glass
 /// blends, and light falls on the side it comes from.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class SceneWindowTests
 {
     private const int Width = 360;

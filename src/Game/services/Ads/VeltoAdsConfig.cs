@@ -1,6 +1,8 @@
-// The ad layer's tuning. The two interstitial timeouts may come from the remote configuration under the keys
-// below; the others are read by nothing yet but keep their place and keys.
-public sealed class VeltoAdsConfig : ConfigAsset
+using Services.RemoteConfig;
+
+// The ad layer's tuning; the keyed fields take their values from the remote configuration at start-up. Only
+// the two interstitial timeouts are read so far; the others keep their place and keys.
+public sealed class VeltoAdsConfig : FirebaseConfig
 {
     public const string StartInterstitialTimeoutKey = "ads_inter_first";
     public const string InterstitialTimeoutKey = "ads_inter_interval";
@@ -9,15 +11,20 @@ public sealed class VeltoAdsConfig : ConfigAsset
     public const string ShowInterOnStartAfterSessionKey = "ads_inter_start_show_after";
 
     // Seconds the interstitial timer must once exceed before the first interstitial.
+    [RemoteFloatField(StartInterstitialTimeoutKey)]
     public float startInterstitialTimeout = 20f;
 
     // Seconds the timer must have reached for any interstitial.
+    [RemoteFloatField(InterstitialTimeoutKey)]
     public float interstitialTimeout = 30f;
 
+    [RemoteBoolField(ShowInterBeforeRateUsKey)]
     public bool showInterBeforeRateUs;
 
+    [RemoteBoolField(ShowInterOnAppStartKey)]
     public bool showInterOnAppStart;
 
+    [RemoteIntField(ShowInterOnStartAfterSessionKey)]
     public int showInterOnStartAfterSession = 4;
 
     public bool loadBannerOnStart = true;
