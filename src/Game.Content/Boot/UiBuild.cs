@@ -47,12 +47,8 @@ internal static class UiBuild
     /// <summary>Centred, outlined text that lets the pointer through.</summary>
     public static Text Label(string name, Transform parent, string value, int fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var text = Placed(name, parent, anchor, position, size).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = UiObjects.CreateLabel(name, parent, value, fontSize, color);
+        text.RectTransform.Set(anchor, anchor, Centre, position, size);
         return text;
     }
 

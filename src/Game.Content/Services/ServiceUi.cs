@@ -53,14 +53,9 @@ internal static class ServiceUi
 
     public static Text Label(string name, Transform parent, string value, int fontSize, Color color, FontStyle style = FontStyle.Normal)
     {
-        var text = UiObjects.Create<Text>(name, parent);
-        text.Value = value;
-        text.FontSize = fontSize;
+        var text = UiObjects.CreateLabel(name, parent, value, fontSize, color);
         text.FontStyle = style;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
         text.Wrap = true;
-        text.RaycastTarget = false;
         return text;
     }
 

@@ -17,6 +17,18 @@ public static class UiObjects
     public static T Create<T>(string name, Transform? parent = null) where T : Component, new() =>
         Create(name, parent).GameObject.AddComponent<T>();
 
+    /// <summary>Creates a centred label: a text that lets the pointer through to what lies under it.</summary>
+    public static Text CreateLabel(string name, Transform? parent, string value, int fontSize, Color color)
+    {
+        var text = Create<Text>(name, parent);
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
     /// <summary>Creates a template (an object outside every scene) whose transform is a rect transform.</summary>
     public static RectTransform CreateTemplate(string name)
     {

@@ -109,16 +109,8 @@ public sealed class SimulatedAdOverlay
 
     internal void SetBannerShown(bool shown) => m_banner.SetActive(shown);
 
-    private static Text Label(string name, Transform parent, string value, int size, Color color)
-    {
-        var text = UiObjects.Create<Text>(name, parent);
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Label(string name, Transform parent, string value, int size, Color color) =>
+        UiObjects.CreateLabel(name, parent, value, size, color);
 
     // A full-width row centred at a height fraction of the window.
     private static void Place(RectTransform rect, float heightFraction, float height)
