@@ -20,7 +20,7 @@ internal static class DesktopGame
         using var engine = new GameEngine(new SystemClock());
         engine.TargetFrameRate = settings.TargetFps > 0 ? settings.TargetFps : -1;
         PlayerPrefs.Open(engine, Path.Combine(dataFolder, PreferencesFileName));
-        ProjectContext.Of(engine);
+        ProjectScope.Of(engine);
         // Layout measures texts with the window's fonts; scenes lay out as they are built, so this comes first.
         engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         using var renderer = SceneRenderer.Install(engine, fonts);

@@ -51,9 +51,9 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         GameScenes.Register(engine);
         if (services is not null) ServicesContent.Install(engine, services);
-        // Making the project context makes it the engine's scene injector. The profile, its storage and the
+        // Making the project scope makes it the engine's scene injector. The profile, its storage and the
         // command factories are project-wide: every scene shares one player profile.
-        var project = ProjectContext.Of(engine);
+        var project = ProjectScope.Of(engine);
         if (project.Container.HasBinding<Model.User.User>()) return;
         project.Install(new StorageInstaller()).Install(new ModelInstaller()).Install(new MetaInstaller());
     }

@@ -17,7 +17,7 @@ public static class InterfaceRoot
     public const int SortingOrder = 50;
 
     /// <summary>Builds the interface as a root of the scene being built, and lists its installer on <paramref name="context"/>.</summary>
-    public static InterfaceRig Build(SceneContext context)
+    public static InterfaceRig Build(SceneScope context)
     {
         ArgumentNullException.ThrowIfNull(context);
         var templates = InterfaceTemplates.Of(GameEngine.Current ?? throw new InvalidOperationException("The interface is built on the engine's thread"));

@@ -57,16 +57,16 @@ public static class MetaScenes
     }
 
     /// <summary>Builds the shared interface into the scene being built and lists its installer on the scene's context.</summary>
-    public static InterfaceRig AddInterface(SceneContext context) => InterfaceRoot.Build(context);
+    public static InterfaceRig AddInterface(SceneScope context) => InterfaceRoot.Build(context);
 
     /// <summary>
-    /// As <see cref="AddInterface(SceneContext)"/> for <paramref name="scene"/>, the scene being built: its context, or a
+    /// As <see cref="AddInterface(SceneScope)"/> for <paramref name="scene"/>, the scene being built: its context, or a
     /// new one on a root object of its own when the scene has none yet.
     /// </summary>
     public static InterfaceRig AddInterface(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var context = SceneContext.Of(scene) ?? new GameObject("SceneContext").AddComponent<SceneContext>();
+        var context = SceneScope.Of(scene) ?? new GameObject("SceneScope").AddComponent<SceneScope>();
         return InterfaceRoot.Build(context);
     }
 
@@ -79,7 +79,7 @@ public static class MetaScenes
     private static ModuleRegistrar BuildShell(string module, bool withCamera)
     {
         var root = new GameObject(module);
-        root.AddComponent<SceneContext>();
+        root.AddComponent<SceneScope>();
 
         Camera? camera = null;
         GameObject? environment = null;

@@ -22,17 +22,17 @@ public class FactoryTests
         public Storage Storage { get; } = storage;
         public override string Kind => "sequence";
 
-        public sealed class Factory : PlaceholderFactory<SequenceCommand>;
+        public sealed class Factory : ContainerFactory<SequenceCommand>;
     }
 
     public sealed class ParallelCommand : MacroCommand
     {
         public override string Kind => "parallel";
 
-        public sealed class Factory : PlaceholderFactory<ParallelCommand>;
+        public sealed class Factory : ContainerFactory<ParallelCommand>;
     }
 
-    public sealed class MacroCommandsFactory : PlaceholderFactory<MacroCommandType, MacroCommand?>;
+    public sealed class MacroCommandsFactory : ContainerFactory<MacroCommandType, MacroCommand?>;
 
     public sealed class CustomMacroCommandsFactory(SequenceCommand.Factory sequences, ParallelCommand.Factory parallels)
         : IFactory<MacroCommandType, MacroCommand?>
@@ -88,7 +88,7 @@ public class FactoryTests
         public Storage Storage { get; } = storage;
         public SceneLoadingSettings Settings { get; } = settings;
 
-        public sealed class Factory : PlaceholderFactory<SceneLoadingSettings, LoadSceneCommand>;
+        public sealed class Factory : ContainerFactory<SceneLoadingSettings, LoadSceneCommand>;
     }
 
     public sealed class EquipCommand(string oldId, Storage storage, string newId)
@@ -96,14 +96,14 @@ public class FactoryTests
         public (string Old, string New) Ids { get; } = (oldId, newId);
         public Storage Storage { get; } = storage;
 
-        public sealed class Factory : PlaceholderFactory<string, string, EquipCommand>;
+        public sealed class Factory : ContainerFactory<string, string, EquipCommand>;
     }
 
     public sealed class ActionCommand(Action<Action<bool>>? action)
     {
         public Action<Action<bool>>? Action { get; } = action;
 
-        public sealed class Factory : PlaceholderFactory<Action<Action<bool>>?, ActionCommand>;
+        public sealed class Factory : ContainerFactory<Action<Action<bool>>?, ActionCommand>;
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public class FactoryTests
         public void Construct(Storage storage) => Storage = storage;
     }
 
-    public sealed class ViewFactory : PlaceholderFactory<IViewProperties, Template, View>;
+    public sealed class ViewFactory : ContainerFactory<IViewProperties, Template, View>;
 
     public sealed class CustomViewFactory(DiContainer container) : IFactory<IViewProperties, Template, View>
     {

@@ -4,7 +4,7 @@ namespace Engine.Injection;
 
 /// <summary>Configures a factory binding made by <c>BindFactory&lt;TValue, TFactory&gt;()</c>.</summary>
 public sealed class FactoryBinder<TValue, TFactory> : FactoryBinderBase<FactoryBinder<TValue, TFactory>>
-    where TFactory : PlaceholderFactory<TValue>
+    where TFactory : ContainerFactory<TValue>
 {
     private Func<DiContainer, Func<TValue>>? _make;
 
@@ -59,7 +59,7 @@ public sealed class FactoryBinder<TValue, TFactory> : FactoryBinderBase<FactoryB
 
 /// <summary>Configures a factory binding made by <c>BindFactory&lt;TParam1, TValue, TFactory&gt;()</c>.</summary>
 public sealed class FactoryBinder<TParam1, TValue, TFactory> : FactoryBinderBase<FactoryBinder<TParam1, TValue, TFactory>>
-    where TFactory : PlaceholderFactory<TParam1, TValue>
+    where TFactory : ContainerFactory<TParam1, TValue>
 {
     private Func<DiContainer, Func<TParam1, TValue>>? _make;
 
@@ -114,7 +114,7 @@ public sealed class FactoryBinder<TParam1, TValue, TFactory> : FactoryBinderBase
 
 /// <summary>Configures a factory binding made by <c>BindFactory&lt;TParam1, TParam2, TValue, TFactory&gt;()</c>.</summary>
 public sealed class FactoryBinder<TParam1, TParam2, TValue, TFactory> : FactoryBinderBase<FactoryBinder<TParam1, TParam2, TValue, TFactory>>
-    where TFactory : PlaceholderFactory<TParam1, TParam2, TValue>
+    where TFactory : ContainerFactory<TParam1, TParam2, TValue>
 {
     private Func<DiContainer, Func<TParam1, TParam2, TValue>>? _make;
 
@@ -169,7 +169,7 @@ public sealed class FactoryBinder<TParam1, TParam2, TValue, TFactory> : FactoryB
 
 /// <summary>Configures a factory binding made by <c>BindFactory&lt;TParam1, TParam2, TParam3, TValue, TFactory&gt;()</c>.</summary>
 public sealed class FactoryBinder<TParam1, TParam2, TParam3, TValue, TFactory> : FactoryBinderBase<FactoryBinder<TParam1, TParam2, TParam3, TValue, TFactory>>
-    where TFactory : PlaceholderFactory<TParam1, TParam2, TParam3, TValue>
+    where TFactory : ContainerFactory<TParam1, TParam2, TParam3, TValue>
 {
     private Func<DiContainer, Func<TParam1, TParam2, TParam3, TValue>>? _make;
 
@@ -224,7 +224,7 @@ public sealed class FactoryBinder<TParam1, TParam2, TParam3, TValue, TFactory> :
 
 /// <summary>Configures a factory binding made by <c>BindFactory&lt;TParam1, TParam2, TParam3, TParam4, TValue, TFactory&gt;()</c>.</summary>
 public sealed class FactoryBinder<TParam1, TParam2, TParam3, TParam4, TValue, TFactory> : FactoryBinderBase<FactoryBinder<TParam1, TParam2, TParam3, TParam4, TValue, TFactory>>
-    where TFactory : PlaceholderFactory<TParam1, TParam2, TParam3, TParam4, TValue>
+    where TFactory : ContainerFactory<TParam1, TParam2, TParam3, TParam4, TValue>
 {
     private Func<DiContainer, Func<TParam1, TParam2, TParam3, TParam4, TValue>>? _make;
 

@@ -47,5 +47,5 @@ public sealed class ParallelCommand : MacroCommand
         if (m_commands.Count == 0) OnCompleted(true);
     }
 
-    public sealed class Factory : PlaceholderFactory<ParallelCommand>;
+    public sealed class Factory : ContainerFactory<ParallelCommand>;
 }

@@ -49,5 +49,5 @@ public sealed class SequenceCommand : MacroCommand
         OnCompleted(false);
     }
 
-    public sealed class Factory : PlaceholderFactory<SequenceCommand>;
+    public sealed class Factory : ContainerFactory<SequenceCommand>;
 }

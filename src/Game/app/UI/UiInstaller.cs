@@ -10,7 +10,7 @@ using UI.Windows;
 namespace UI;
 
 /// <summary>Binds the interface manager of its scene, the shared presenters, the view factory and the view signal.</summary>
-public class UiInstaller : MonoInstaller
+public class UiInstaller : ComponentInstaller
 {
     public GameObject? uiManager;
 

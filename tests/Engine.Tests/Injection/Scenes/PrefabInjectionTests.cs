@@ -18,7 +18,7 @@ public class PrefabInjectionTests
             NumberAtAwake = Number;
         }
 
-        public sealed class Factory : PlaceholderFactory<int, Chip>;
+        public sealed class Factory : ContainerFactory<int, Chip>;
     }
 
     public interface IBoard;
@@ -132,7 +132,7 @@ public class PrefabInjectionTests
         var metaBoard = EngineObject.FindObjectOfType<Board>()!;
         project.Container.Bind<Board>().FromComponentInHierarchy().AsSingle();
         var level = Load(host, "Level", LoadSceneMode.Additive);
-        var scene = SceneContext.Of(level)!.Container;
+        var scene = SceneScope.Of(level)!.Container;
         scene.Bind<IBoard>().FromComponentInHierarchy();
         scene.Bind<Transform>().FromComponentOn(level.GetRootGameObjects()[1]);
         scene.Bind<Needy>().FromNewComponentOnNewGameObject().AsSingle();

@@ -55,7 +55,7 @@ public sealed class Broken : Behaviour
     [Inject] public Unbound? Dependency;
 }
 
-public sealed class LevelInstaller : MonoInstaller
+public sealed class LevelInstaller : ComponentInstaller
 {
     [Inject] public GameService? FromProject;
     [NonSerialized] public int Constructs;
@@ -99,10 +99,10 @@ public sealed class ConfigUser : Behaviour
 public static class SceneSetup
 {
     /// <summary>A host whose project container binds <see cref="GameService"/>.</summary>
-    public static HeadlessHost Host(out ProjectContext project)
+    public static HeadlessHost Host(out ProjectScope project)
     {
         var host = new HeadlessHost();
-        project = ProjectContext.Of(host.Engine).Install(new ProjectInstaller());
+        project = ProjectScope.Of(host.Engine).Install(new ProjectInstaller());
         return host;
     }
 
@@ -115,13 +115,13 @@ public static class SceneSetup
     }
 
     /// <inheritdoc cref="AddContext(out LevelInstaller)"/>
-    public static SceneContext AddContext() => AddContext(out _);
+    public static SceneScope AddContext() => AddContext(out _);
 
-    /// <summary>A root object with a scene context and a <see cref="LevelInstaller"/> listed on it.</summary>
-    public static SceneContext AddContext(out LevelInstaller installer)
+    /// <summary>A root object with a scene scope and a <see cref="LevelInstaller"/> listed on it.</summary>
+    public static SceneScope AddContext(out LevelInstaller installer)
     {
         var go = new GameObject("Context");
-        var context = go.AddComponent<SceneContext>();
+        var context = go.AddComponent<SceneScope>();
         installer = go.AddComponent<LevelInstaller>();
         context.Installers.Add(installer);
         return context;

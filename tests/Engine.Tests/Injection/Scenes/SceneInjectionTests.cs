@@ -22,7 +22,7 @@ public class SceneInjectionTests
 
         var scene = Load(host, "Level");
 
-        var context = SceneContext.Of(scene)!;
+        var context = SceneScope.Of(scene)!;
         var needies = EngineObject.FindObjectsOfType<Needy>(includeInactive: true);
         Assert.Equal(2, needies.Count);
         Assert.All(needies, n => Assert.NotNull(n.State));
@@ -34,7 +34,7 @@ public class SceneInjectionTests
         Assert.Equal(1, installer.Constructs);
         Assert.Same(project.Container, context.Container.Parent);
         Assert.Same(scene, context.Container.Scene);
-        Assert.Same(context.Container, SceneContext.ContainerOf(needies[1].GameObject));
+        Assert.Same(context.Container, SceneScope.ContainerOf(needies[1].GameObject));
         Assert.False(project.Container.HasBinding<LevelState>());
     }
 
@@ -56,8 +56,8 @@ public class SceneInjectionTests
 
         Assert.Same(project.Container.Resolve<GameService>(), workshop.Service);
         Assert.Null(workshop.State);
-        Assert.Null(SceneContext.Of(meta));
-        Assert.Same(project.Container, SceneContext.ContainerOf(workshop.GameObject));
+        Assert.Null(SceneScope.Of(meta));
+        Assert.Same(project.Container, SceneScope.ContainerOf(workshop.GameObject));
 
         // Every load makes a fresh scene container.
         var reloaded = Load(host, "Level");
@@ -87,7 +87,7 @@ public class SceneInjectionTests
         Assert.Same(levels, user.Levels);
         Assert.Same(shop, user.Shop);
         Assert.Same(project.Container.Resolve<GameService>(), shop.Service);
-        Assert.False(SceneContext.Of(scene)!.Container.HasBinding<ConfigAsset>());
+        Assert.False(SceneScope.Of(scene)!.Container.HasBinding<ConfigAsset>());
         Assert.True(cap.Contains(LogLevel.Error, "'other levels'"));
         Assert.Same(shop, new ConfigAssetInstaller([levels, shop]).Get<ShopConfig>());
     }
@@ -131,7 +131,7 @@ public class SceneInjectionTests
         project.Container.Resolve<SignalBus>().Fire(new ScoreSignal { Points = 7 });
 
         Assert.Same(project.Container.Resolve<SignalBus>(), counter.Bus);
-        Assert.Same(counter.Bus, SceneContext.Of(scene)!.Container.Resolve<SignalBus>());
+        Assert.Same(counter.Bus, SceneScope.Of(scene)!.Container.Resolve<SignalBus>());
         Assert.Equal(["construct", "awake", "score 7"], counter.Journal);
     }
 
@@ -142,16 +142,16 @@ public class SceneInjectionTests
         host.Engine.Scenes.Register("Level", _ =>
         {
             AddContext();
-            new GameObject("Extra").AddComponent<SceneContext>();
+            new GameObject("Extra").AddComponent<SceneScope>();
             var holder = new GameObject("Holder");
-            new GameObject("Nested", holder.Transform).AddComponent<SceneContext>();
+            new GameObject("Nested", holder.Transform).AddComponent<SceneScope>();
         });
         using var cap = Log.Capture();
 
         var scene = Load(host, "Level");
 
-        Assert.True(cap.Contains(LogLevel.Error, "second scene context, on 'Extra'"));
+        Assert.True(cap.Contains(LogLevel.Error, "second scene scope, on 'Extra'"));
         Assert.True(cap.Contains(LogLevel.Warning, "'Holder/Nested'"));
-        Assert.Same(scene.GetRootGameObjects()[0], SceneContext.Of(scene)!.GameObject);
+        Assert.Same(scene.GetRootGameObjects()[0], SceneScope.Of(scene)!.GameObject);
     }
 }

@@ -18,7 +18,7 @@ internal sealed class StartupRig : IDisposable
     {
         _arrange = arrange;
         Host = new HeadlessHost();
-        ProjectContext.Of(Host.Engine);
+        ProjectScope.Of(Host.Engine);
         Host.Engine.Scenes.Register(SceneName, Build);
         Host.Engine.Scenes.LoadScene(SceneName);
     }
@@ -93,8 +93,8 @@ internal sealed class StartupRig : IDisposable
 
     private void Build(Scene scene)
     {
-        var contextObject = new GameObject("SceneContext");
-        contextObject.AddComponent<SceneContext>().Installers.Add(contextObject.AddComponent<MetaSceneInstaller>());
+        var contextObject = new GameObject("SceneScope");
+        contextObject.AddComponent<SceneScope>().Installers.Add(contextObject.AddComponent<MetaSceneInstaller>());
         Controller = BootScene.BuildController();
         Controller.m_useCustomSplashScreen = UseSplash;
         _arrange?.Invoke(this);

@@ -9,7 +9,7 @@ public class ModuleScenesTests
     private static HeadlessHost Host(out ModulesController controller)
     {
         var host = new HeadlessHost();
-        var project = ProjectContext.Of(host.Engine);
+        var project = ProjectScope.Of(host.Engine);
         if (!project.Container.HasBinding<ModulesController>()) project.Container.Bind<ModulesController>().AsSingle();
         controller = project.Container.Resolve<ModulesController>();
         MetaScenes.Register(host.Engine.Scenes);
@@ -61,7 +61,7 @@ public class ModuleScenesTests
         host.Engine.Scenes.Register(MetaScenes.LevelScene, _ =>
         {
             var root = new GameObject("Level");
-            root.AddComponent<SceneContext>();
+            root.AddComponent<SceneScope>();
             ui = new GameObject("Screens");
             ui.SetActive(false);
             registrar = MetaScenes.AddCoreRegistrar(root, ui: ui);

@@ -41,7 +41,7 @@ public sealed class ProbeWindow : WindowView
     public void Construct(ProbePresenter presenter) => Presenter = presenter;
 }
 
-public sealed class ProbeInstaller : MonoInstaller
+public sealed class ProbeInstaller : ComponentInstaller
 {
     public override void InstallBindings() => Container.Bind<ProbePresenter>().AsTransient();
 }
@@ -55,7 +55,7 @@ public sealed class FrameworkFixture : IDisposable
     public FrameworkFixture()
     {
         Host = new HeadlessHost();
-        var project = ProjectContext.Of(Host.Engine);
+        var project = ProjectScope.Of(Host.Engine);
         project.Install(new global::Model.ModelInstaller());
 
         var panelTemplate = UiObjects.CreateTemplate("ProbePanel").GameObject.AddComponent<ProbePanel>();
@@ -67,7 +67,7 @@ public sealed class FrameworkFixture : IDisposable
         {
             var root = UiObjects.Create("Interface");
             root.GameObject.AddComponent<Canvas>();
-            var context = root.GameObject.AddComponent<SceneContext>();
+            var context = root.GameObject.AddComponent<SceneScope>();
             Manager = root.GameObject.AddComponent<UIManager>();
             Manager.views = [panelTemplate, window];
             Manager.panelsLayer = UiObjects.Create("Panels", root);

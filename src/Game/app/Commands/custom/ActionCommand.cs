@@ -15,5 +15,5 @@ public class ActionCommand : AbstractCommand
     // Without an action nothing will ever complete it.
     public override void Execute() => m_action?.Invoke(OnCompleted);
 
-    public sealed class Factory : PlaceholderFactory<Action<Action<bool>>?, ActionCommand>;
+    public sealed class Factory : ContainerFactory<Action<Action<bool>>?, ActionCommand>;
 }

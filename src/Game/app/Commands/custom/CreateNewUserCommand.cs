@@ -28,5 +28,5 @@ public class CreateNewUserCommand : AbstractCommand
         OnCompleted(true);
     }
 
-    public sealed class Factory : PlaceholderFactory<CreateNewUserCommand>;
+    public sealed class Factory : ContainerFactory<CreateNewUserCommand>;
 }

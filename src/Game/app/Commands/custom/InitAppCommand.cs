@@ -35,7 +35,7 @@ public class InitAppCommand : AbstractCommand
         OnCompleted(result);
     }
 
-    public sealed class Factory : PlaceholderFactory<List<SceneLoadingSettings>, InitAppCommand>
+    public sealed class Factory : ContainerFactory<List<SceneLoadingSettings>, InitAppCommand>
     {
     }
 }

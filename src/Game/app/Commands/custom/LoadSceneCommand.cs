@@ -45,5 +45,5 @@ public class LoadSceneCommand : AbstractCommand
         OnCompleted(true);
     }
 
-    public sealed class Factory : PlaceholderFactory<SceneLoadingSettings, LoadSceneCommand>;
+    public sealed class Factory : ContainerFactory<SceneLoadingSettings, LoadSceneCommand>;
 }

@@ -77,5 +77,5 @@ public class LoadUserCommand : AbstractCommand
         return candidate;
     }
 
-    public sealed class Factory : PlaceholderFactory<LoadUserCommand>;
+    public sealed class Factory : ContainerFactory<LoadUserCommand>;
 }

@@ -20,5 +20,5 @@ public class SaveUserCommand : AbstractCommand
         OnCompleted(true);
     }
 
-    public sealed class Factory : PlaceholderFactory<SaveUserCommand>;
+    public sealed class Factory : ContainerFactory<SaveUserCommand>;
 }

@@ -82,7 +82,7 @@ public class UIManager : Behaviour
         var template = FindTemplate(viewId)
             ?? throw new NullReferenceException($"The interface manager on '{Name}' has no view template with id '{viewId}'");
         var factory = _viewFactory
-            ?? throw new InvalidOperationException($"The interface manager on '{Name}' was not injected; list the interface installer on its scene context");
+            ?? throw new InvalidOperationException($"The interface manager on '{Name}' was not injected; list the interface installer on its scene scope");
         factory.Create(properties, template.GameObject);
     }
 

@@ -3,6 +3,6 @@ using UI.Framework.Core.Properties;
 
 namespace UI.Framework.Core.Factory;
 
-public class ViewFactory : PlaceholderFactory<IViewProperties, GameObject, AbstractView>
+public class ViewFactory : ContainerFactory<IViewProperties, GameObject, AbstractView>
 {
 }

@@ -7,7 +7,7 @@ namespace Engine.Injection;
 /// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
 /// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
 /// </summary>
-public class PlaceholderFactory<TValue> : IFactory<TValue>
+public class ContainerFactory<TValue> : IFactory<TValue>
 {
     private Func<TValue>? _create;
 
@@ -22,7 +22,7 @@ public class PlaceholderFactory<TValue> : IFactory<TValue>
 /// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
 /// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
 /// </summary>
-public class PlaceholderFactory<TParam1, TValue> : IFactory<TParam1, TValue>
+public class ContainerFactory<TParam1, TValue> : IFactory<TParam1, TValue>
 {
     private Func<TParam1, TValue>? _create;
 
@@ -37,7 +37,7 @@ public class PlaceholderFactory<TParam1, TValue> : IFactory<TParam1, TValue>
 /// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
 /// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
 /// </summary>
-public class PlaceholderFactory<TParam1, TParam2, TValue> : IFactory<TParam1, TParam2, TValue>
+public class ContainerFactory<TParam1, TParam2, TValue> : IFactory<TParam1, TParam2, TValue>
 {
     private Func<TParam1, TParam2, TValue>? _create;
 
@@ -52,7 +52,7 @@ public class PlaceholderFactory<TParam1, TParam2, TValue> : IFactory<TParam1, TP
 /// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
 /// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
 /// </summary>
-public class PlaceholderFactory<TParam1, TParam2, TParam3, TValue> : IFactory<TParam1, TParam2, TParam3, TValue>
+public class ContainerFactory<TParam1, TParam2, TParam3, TValue> : IFactory<TParam1, TParam2, TParam3, TValue>
 {
     private Func<TParam1, TParam2, TParam3, TValue>? _create;
 
@@ -67,7 +67,7 @@ public class PlaceholderFactory<TParam1, TParam2, TParam3, TValue> : IFactory<TP
 /// <see cref="Create"/> builds a <typeparamref name="TValue"/> with the container, the arguments filling its
 /// constructor by type; <c>FromFactory</c>, <c>FromMethod</c> or <c>FromCreator</c> change how.
 /// </summary>
-public class PlaceholderFactory<TParam1, TParam2, TParam3, TParam4, TValue> : IFactory<TParam1, TParam2, TParam3, TParam4, TValue>
+public class ContainerFactory<TParam1, TParam2, TParam3, TParam4, TValue> : IFactory<TParam1, TParam2, TParam3, TParam4, TValue>
 {
     private Func<TParam1, TParam2, TParam3, TParam4, TValue>? _create;
 

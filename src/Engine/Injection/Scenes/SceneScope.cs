@@ -5,12 +5,12 @@ namespace Engine.Injection;
 /// When the scene loads, its installers run on the new container (the component installers in list order, then
 /// the config-asset installers), and the scene's objects are injected from it before any of them wakes.
 /// </summary>
-public sealed class SceneContext : Behaviour
+public sealed class SceneScope : Behaviour
 {
     [NonSerialized] private DiContainer? _container;
 
     /// <summary>The component installers, run in order.</summary>
-    public List<MonoInstaller> Installers { get; set; } = [];
+    public List<ComponentInstaller> Installers { get; set; } = [];
 
     /// <summary>The config-asset installers, run after the component installers.</summary>
     public List<ConfigAssetInstaller> ConfigInstallers { get; set; } = [];
@@ -21,17 +21,17 @@ public sealed class SceneContext : Behaviour
     /// <summary>The scene's container; made while the scene loads.</summary>
     public DiContainer Container =>
         _container ?? throw new InvalidOperationException(
-            $"The scene context on '{Name}' has no container yet: its scene has not been injected (is a project context set up?)");
+            $"The scene scope on '{Name}' has no container yet: its scene has not been injected (is a project scope set up?)");
 
-    /// <summary>The living scene context on a root object of <paramref name="scene"/>, or null.</summary>
-    public static SceneContext? Of(Scene scene)
+    /// <summary>The living scene scope on a root object of <paramref name="scene"/>, or null.</summary>
+    public static SceneScope? Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             if (roots[i].IsDestroyed) continue;
-            var context = roots[i].GetComponent<SceneContext>();
+            var context = roots[i].GetComponent<SceneScope>();
             if (context is not null) return context;
         }
 
@@ -39,7 +39,7 @@ public sealed class SceneContext : Behaviour
     }
 
     /// <summary>
-    /// The container that injects <paramref name="gameObject"/>'s scene: the scene context's, else the project
+    /// The container that injects <paramref name="gameObject"/>'s scene: the scene scope's, else the project
     /// container (also for templates and objects kept across loads).
     /// </summary>
     public static DiContainer ContainerOf(GameObject gameObject)
@@ -47,7 +47,7 @@ public sealed class SceneContext : Behaviour
         ArgumentNullException.ThrowIfNull(gameObject);
         var scene = gameObject.Scene;
         if (scene is not null && Of(scene) is { _container: { } container }) return container;
-        return ProjectContext.Of(gameObject.Engine).Container;
+        return ProjectScope.Of(gameObject.Engine).Container;
     }
 
     internal void SetContainer(DiContainer container) => _container = container;

@@ -5,15 +5,15 @@ namespace Engine.Injection;
 /// <summary>
 /// The project container of one engine, living across scenes, with the signal bus installed. The game's composition
 /// root installs its project installers here before the first scene loads. It is the engine's scene injector:
-/// each loaded scene gets a child container when it has a <see cref="SceneContext"/>, and every component of the
+/// each loaded scene gets a child container when it has a <see cref="SceneScope"/>, and every component of the
 /// scene is injected before any of them wakes. A component that cannot be injected is logged with its object's
 /// path and the others are injected on.
 /// </summary>
-public sealed class ProjectContext : ISceneInjector
+public sealed class ProjectScope : ISceneInjector
 {
     private readonly GameEngine _engine;
 
-    private ProjectContext(GameEngine engine)
+    private ProjectScope(GameEngine engine)
     {
         _engine = engine;
         Container = new DiContainer();
@@ -24,22 +24,22 @@ public sealed class ProjectContext : ISceneInjector
     /// <summary>The project container.</summary>
     public DiContainer Container { get; }
 
-    /// <summary>The project context of <paramref name="engine"/>, made (and set as its scene injector) on first use.</summary>
-    public static ProjectContext Of(GameEngine engine)
+    /// <summary>The project scope of <paramref name="engine"/>, made (and set as its scene injector) on first use.</summary>
+    public static ProjectScope Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Services.GetOrAdd(() => new ProjectContext(engine));
+        return engine.Services.GetOrAdd(() => new ProjectScope(engine));
     }
 
     /// <summary>Runs a project installer (a plain installer or a config-asset installer) on the project container now.</summary>
-    public ProjectContext Install(IInstaller installer)
+    public ProjectScope Install(IInstaller installer)
     {
         Container.Install(installer);
         return this;
     }
 
     /// <summary>Builds <typeparamref name="TInstaller"/> from the project container and runs it.</summary>
-    public ProjectContext Install<TInstaller>(params object[] extraArgs) where TInstaller : IInstaller
+    public ProjectScope Install<TInstaller>(params object[] extraArgs) where TInstaller : IInstaller
     {
         Container.Install<TInstaller>(extraArgs);
         return this;
@@ -54,7 +54,7 @@ public sealed class ProjectContext : ISceneInjector
         // Bindings the composition root added since the last scene are finished before anyone uses them.
         Guard(Container.ResolveRoots, $"finishing the project container before scene '{scene.Name}'");
 
-        var context = SceneContext.Of(scene);
+        var context = SceneScope.Of(scene);
         var container = context is null ? Container : MakeSceneContainer(context, scene);
 
         var components = ObjectTree.RentList();
@@ -66,13 +66,13 @@ public sealed class ProjectContext : ISceneInjector
             {
                 var component = components[i];
                 if (component.IsDestroyed) continue;
-                if (component is SceneContext other && !ReferenceEquals(other, context))
+                if (component is SceneScope other && !ReferenceEquals(other, context))
                 {
                     WarnIgnored(other, scene);
                     continue;
                 }
 
-                if (context is not null && component is MonoInstaller installer && context.Installers.Contains(installer)) continue;
+                if (context is not null && component is ComponentInstaller installer && context.Installers.Contains(installer)) continue;
                 InjectLogged(container, component, scene);
             }
         }
@@ -85,7 +85,7 @@ public sealed class ProjectContext : ISceneInjector
             Guard(container.ResolveRoots, $"finishing the container of scene '{scene.Name}'");
     }
 
-    private DiContainer MakeSceneContainer(SceneContext context, Scene scene)
+    private DiContainer MakeSceneContainer(SceneScope context, Scene scene)
     {
         var container = Container.CreateSubContainer();
         container.Scene = scene;
@@ -95,7 +95,7 @@ public sealed class ProjectContext : ISceneInjector
         {
             if (EngineObject.IsNullOrDestroyed(installer))
             {
-                Log.Warning($"The scene context of scene '{scene.Name}' lists a missing installer; it is skipped");
+                Log.Warning($"The scene scope of scene '{scene.Name}' lists a missing installer; it is skipped");
                 continue;
             }
 
@@ -109,7 +109,7 @@ public sealed class ProjectContext : ISceneInjector
         {
             if (installer is null)
             {
-                Log.Warning($"The scene context of scene '{scene.Name}' lists an empty config installer; it is skipped");
+                Log.Warning($"The scene scope of scene '{scene.Name}' lists an empty config installer; it is skipped");
                 continue;
             }
 
@@ -135,13 +135,13 @@ public sealed class ProjectContext : ISceneInjector
         }
     }
 
-    private static void WarnIgnored(SceneContext context, Scene scene)
+    private static void WarnIgnored(SceneScope context, Scene scene)
     {
         var path = ObjectTree.PathOf(context.GameObject);
         if (context.GameObject.Transform.Parent is null)
-            Log.Error($"Scene '{scene.Name}' has a second scene context, on '{path}'; only the first installs, this one is ignored");
+            Log.Error($"Scene '{scene.Name}' has a second scene scope, on '{path}'; only the first installs, this one is ignored");
         else
-            Log.Warning($"The scene context on '{path}' (scene '{scene.Name}') is not on a root object; it is ignored");
+            Log.Warning($"The scene scope on '{path}' (scene '{scene.Name}') is not on a root object; it is ignored");
     }
 
     private static bool Guard(Action action, string what)
