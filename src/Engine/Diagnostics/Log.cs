@@ -54,6 +54,9 @@ public static class Log
         if (ReferenceEquals(t_capture, capture)) t_capture = capture.Previous;
     }
 
+    /// <summary>Whether a line of <paramref name="level"/> would reach a sink or a capture: lets callers skip building costly text.</summary>
+    public static bool IsEnabled(LogLevel level) => level >= MinimumLevel || t_capture is not null;
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -42,7 +42,8 @@ public abstract class AnalyticsManager : Behaviour
         if ((analyticsType & flag) != flag) return;
         var parameters = analyticsEvent.Parameters ?? new OrderedDictionary<string, object>(StringComparer.Ordinal);
         SendEvent(analyticsEvent.Name, parameters);
-        Log.Debug(LogPrefix(flag) + analyticsEvent.ToString());
+        // Building the line costs more than sending the event; skip it when nobody reads debug lines.
+        if (Log.IsEnabled(LogLevel.Debug)) Log.Debug(LogPrefix(flag) + analyticsEvent.ToString());
     }
 
     private static string LogPrefix(AnalyticsType flag) => flag switch
