@@ -31,12 +31,10 @@ public static class GameStartup
             static () => _ = UiSprites.Chest,
         ];
         var sounds = SoundBank.Names.ToArray();
-        return Task.Run(() =>
-        {
-            // The long music loops first, so they do not finish last on their own.
-            Parallel.ForEach(sounds.OrderByDescending(SoundBank.IsLoop), static name => SoundBank.Get(name));
-            Parallel.Invoke(work);
-        });
+        // Sprites and sounds side by side; the long music loops first, so they do not finish last on their own.
+        return Task.Run(() => Parallel.Invoke(
+            () => Parallel.ForEach(sounds.OrderByDescending(SoundBank.IsLoop), static name => SoundBank.Get(name)),
+            () => Parallel.Invoke(work)));
     }
 
     /// <summary>The colour behind the splash, for whatever shows before the first scene draws.</summary>
