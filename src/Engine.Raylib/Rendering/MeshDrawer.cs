@@ -9,7 +9,8 @@ using Material = Raylib_cs.Material;
 
 /// <summary>
 /// Mesh renderers through the lit shader: one Raylib material whose colour and texture are set per draw,
-/// with emission and the lit switch as shader uniforms (sent only when they change).
+/// with emission, the lit switch, the surface values, the mirror flag and the camera as shader uniforms
+/// (sent only when they change).
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
@@ -17,6 +18,11 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private Material _material;
     private Vector3 _emission = new(float.NaN);
     private int _lit = -1;
+    private Vector2 _surface = new(float.NaN);
+    private int _mirrored = -1;
+    private Vector3 _viewPosition = new(float.NaN);
+    private Vector3 _viewForward = new(float.NaN);
+    private int _orthographic = -1;
     private bool _disposed;
 
     public MeshDrawer(LitShader? shader)
@@ -26,7 +32,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         if (shader is not null) _material.Shader = shader.Shader;
     }
 
-    public void Draw(MeshRenderer renderer, bool transparent, DrawState state, GpuResources gpu)
+    public void Draw(MeshRenderer renderer, bool transparent, in ViewInfo view, DrawState state, GpuResources gpu)
     {
         if (renderer.SharedMesh is not { } source || !gpu.Meshes.TryGet(source, gpu.Frame, out var mesh)) return;
         var material = renderer.SharedMaterial;
@@ -35,9 +41,12 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var texture = Surface.MainTexture(renderer) is { } t ? gpu.Textures.Get(t) : TextureCache.White;
         var world = renderer.Transform.LocalToWorldMatrix;
 
+        var mirrored = world.GetDeterminant() < 0f;
         state.Flush();
-        state.SetCulling(!(material?.DoubleSided ?? false), mirrored: world.GetDeterminant() < 0f);
+        state.SetCulling(!(material?.DoubleSided ?? false), mirrored);
         SetShading(Surface.Emission(renderer), material?.Lit ?? true);
+        SetSurface(renderer, mirrored);
+        SetView(view);
 
         Color32 albedo = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(albedo.R, albedo.G, albedo.B, albedo.A);
@@ -59,6 +68,34 @@ internal sealed unsafe class MeshDrawer : IDisposable
         if (litValue == _lit) return;
         _shader.SetLit(lit);
         _lit = litValue;
+    }
+
+    private void SetSurface(MeshRenderer renderer, bool mirrored)
+    {
+        if (_shader is null) return;
+        var surface = new Vector2(Surface.Smoothness(renderer), Surface.Metallic(renderer));
+        if (surface != _surface)
+        {
+            _shader.SetSurface(surface.X, surface.Y);
+            _surface = surface;
+        }
+
+        var mirroredValue = mirrored ? 1 : 0;
+        if (mirroredValue == _mirrored) return;
+        _shader.SetMirrored(mirrored);
+        _mirrored = mirroredValue;
+    }
+
+    // Several cameras may draw in one frame, so the view is compared per draw rather than sent per camera.
+    private void SetView(in ViewInfo view)
+    {
+        if (_shader is null) return;
+        var orthographic = view.Orthographic ? 1 : 0;
+        if (view.Position == _viewPosition && view.Forward == _viewForward && orthographic == _orthographic) return;
+        _shader.SetView(CoordinateConversion.ToRaylib(view.Position), CoordinateConversion.ToRaylib(view.Forward), view.Orthographic);
+        _viewPosition = view.Position;
+        _viewForward = view.Forward;
+        _orthographic = orthographic;
     }
 
     public void Dispose()

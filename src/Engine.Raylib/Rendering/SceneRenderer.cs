@@ -118,7 +118,7 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
         switch (renderer.Kind)
         {
             case RendererKind.Mesh:
-                _meshes.Draw((MeshRenderer)renderer, transparent, _state, Resources);
+                _meshes.Draw((MeshRenderer)renderer, transparent, view, _state, Resources);
                 break;
             case RendererKind.Sprite:
                 SpriteDrawer.Draw((SpriteRenderer)renderer, _lighting, _state, Resources);
@@ -141,6 +141,6 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
     {
         if (_warnedFog || !world.Environment.FogEnabled) return;
         _warnedFog = true;
-        Log.Debug("renderer: fog is not drawn yet");
+        Log.Debug("renderer: fog is drawn on meshes only, not on sprites, lines, texts or particles");
     }
 }

@@ -7,11 +7,27 @@ internal static class Surface
 {
     private const string EmissionName = "_EmissionColor";
     private const string TextureName = "_MainTex";
+    private const string MetallicName = "_Metallic";
+    private const string SmoothnessName = "_Smoothness";
+    private const string GlossinessName = "_Glossiness";
 
     public static Color Emission(Renderer renderer) =>
         renderer.PropertyBlock is { } block && block.TryGetColor(EmissionName, out var emission)
             ? emission
             : renderer.SharedMaterial?.EmissionColor ?? Color.Black;
+
+    public static float Metallic(Renderer renderer) =>
+        renderer.PropertyBlock is { } block && block.TryGetFloat(MetallicName, out var metallic)
+            ? metallic
+            : renderer.SharedMaterial?.Metallic ?? 0f;
+
+    public static float Smoothness(Renderer renderer)
+    {
+        if (renderer.PropertyBlock is { } block
+            && (block.TryGetFloat(SmoothnessName, out var smoothness) || block.TryGetFloat(GlossinessName, out smoothness)))
+            return smoothness;
+        return renderer.SharedMaterial?.Smoothness ?? 0.5f;
+    }
 
     public static Texture2D? MainTexture(Renderer renderer) =>
         renderer.PropertyBlock is { } block && block.TryGetTexture(TextureName, out var texture)

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine.Raylib;
+using Engine.Raylib.Platform;
+using Engine.Raylib.Rendering;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>
+/// The lit shader in a real window: faces seen from behind are lit from the side the camera sees, smooth
+/// surfaces show a highlight that metals tint with their colour, and fog swallows far surfaces only.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class LitShaderWindowTests
+{
+    private const int Width = 360;
+    private const int Height = 640;
+
+    [DisplayFact]
+    public void LightsBackFacesFromTheirSideAndTintsMetalHighlights()
+    {
+        Draw(() =>
+        {
+            // The light travels away from the camera, so whatever faces the camera is lit.
+            Quad("facing the camera", new Vector3(-1f, 1.8f, 0f), Quaternion.Identity, Vector3.One, doubleSided: false);
+            Quad("mirrored, facing the camera", new Vector3(0f, 1.8f, 0f), Quaternion.Identity, new Vector3(-1f, 1f, 1f), doubleSided: false);
+            Quad("double-sided, turned away", new Vector3(1f, 1.8f, 0f), Rotations.Euler(0f, 180f, 0f), Vector3.One, doubleSided: true);
+            Ball("rough red", new Vector3(-0.8f, 0.3f, 0f), smoothness: 0f, metallic: 0f);
+            Ball("smooth red", new Vector3(0.8f, 0.3f, 0f), smoothness: 1f, metallic: 0f);
+            Ball("smooth red metal", new Vector3(0f, -1.1f, 0f), smoothness: 1f, metallic: 1f);
+        }, (png, camera) =>
+        {
+
+        foreach (var (x, what) in new[] { (-1f, "front face"), (0f, "mirrored front face"), (1f, "back face of a double-sided quad") })
+        {
+            var (r, g, b) = At(png, camera, new Vector3(x, 1.8f, 0f));
+            Assert.True(r > 140 && g > 140 && b > 140, $"{what} must be lit: ({r}, {g}, {b})");
+        }
+
+        var rough = Brightest(png, camera, new Vector3(-0.8f, 0.3f, 0f));
+        var smooth = Brightest(png, camera, new Vector3(0.8f, 0.3f, 0f));
+        var metal = Brightest(png, camera, new Vector3(0f, -1.1f, 0f));
+        Assert.True(rough.G < 8, $"a rough surface has no highlight: {rough}");
+        Assert.True(smooth.G > 30, $"a smooth surface has a white highlight: {smooth}");
+        Assert.True(metal.R > 200 && metal.G < 8, $"a metal's highlight takes its colour: {metal}");
+        });
+    }
+
+    [DisplayFact]
+    public void FogCoversFarSurfacesAndLeavesNearOnesAlone()
+    {
+        Draw(() =>
+        {
+            RenderSettings.Fog = true;
+            RenderSettings.FogColor = new Color(0f, 0f, 1f);
+            RenderSettings.FogStartDistance = 4f;
+            RenderSettings.FogEndDistance = 8f;
+            Box("near", new Vector3(0f, 1f, -3f), new Color(1f, 0f, 0f));
+            Box("far", new Vector3(0f, -1f, 10f), new Color(1f, 1f, 0f));
+        }, (png, camera) =>
+        {
+
+        Assert.Equal((255, 0, 0), At(png, camera, new Vector3(0f, 1f, -3f)));
+        var far = At(png, camera, new Vector3(0f, -1f, 10f));
+        Assert.True(far.R < 4 && far.G < 4 && far.B > 251, $"the far box must be all fog: {far}");
+        });
+    }
+
+    private static void Draw(Action build, Action<PngPixels, Camera> check)
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("scene.png");
+        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
+        Assert.NotNull(window);
+        using var fonts = new FontCache(null, null);
+        using var engine = new GameEngine(new ManualClock());
+        using var renderer = SceneRenderer.Install(engine, fonts);
+
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -7f);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0f, 0f, 0f);
+        var sun = new GameObject("sun").AddComponent<Light>();
+        sun.Intensity = 0.6f;
+        RenderSettings.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
+        build();
+
+        var result = new WindowHost(window).Run(engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
+        Assert.True(result.ScreenshotSaved);
+        check(PngPixels.Read(shot), camera);
+    }
+
+    private static void Quad(string name, Vector3 position, Quaternion rotation, Vector3 scale, bool doubleSided)
+    {
+        var renderer = Add(name, MeshBuilder.Quad(0.8f, 0.8f), position, Color.White);
+        renderer.Transform.Rotation = rotation;
+        renderer.Transform.LocalScale = scale;
+        renderer.SharedMaterial!.DoubleSided = doubleSided;
+        renderer.SharedMaterial.Smoothness = 0f;
+    }
+
+    private static void Ball(string name, Vector3 position, float smoothness, float metallic)
+    {
+        var material = Add(name, MeshBuilder.Sphere(0.5f, 48), position, new Color(1f, 0f, 0f)).SharedMaterial!;
+        material.Smoothness = smoothness;
+        material.Metallic = metallic;
+    }
+
+    private static void Box(string name, Vector3 position, Color color) =>
+        Add(name, MeshBuilder.Box(), position, color).SharedMaterial!.Lit = false;
+
+    private static MeshRenderer Add(string name, Mesh mesh, Vector3 position, Color color)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(color, name);
+        return renderer;
+    }
+
+    private static (int X, int Y) PixelAt(PngPixels png, Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return ((int)MathF.Floor(screen.X), png.Height - 1 - (int)MathF.Floor(screen.Y));
+    }
+
+    private static (int R, int G, int B) At(PngPixels png, Camera camera, Vector3 world)
+    {
+        var (x, y) = PixelAt(png, camera, world);
+        var (r, g, b) = png.At(x, y);
+        return (r, g, b);
+    }
+
+    /// <summary>The brightest pixel near where a point projects, per channel (a highlight sits off the centre).</summary>
+    private static (int R, int G, int B) Brightest(PngPixels png, Camera camera, Vector3 world)
+    {
+        var (cx, cy) = PixelAt(png, camera, world);
+        int r = 0, g = 0, b = 0;
+        for (var y = cy - 20; y <= cy + 20; y++)
+        {
+            for (var x = cx - 20; x <= cx + 20; x++)
+            {
+                var p = png.At(x, y);
+                r = Math.Max(r, p.R);
+                g = Math.Max(g, p.G);
+                b = Math.Max(b, p.B);
+            }
+        }
+
+        return (r, g, b);
+    }
+}
