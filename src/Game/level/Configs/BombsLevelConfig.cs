@@ -1,0 +1,9 @@
+namespace LevelPlay;
+
+/// <summary>An older list of bomb templates, kept for the level-selection screen.</summary>
+public sealed class BombsLevelConfig : ConfigAsset
+{
+    public GameObject[] bombs = [];
+
+    public GameObject[] Bombs => bombs;
+}
