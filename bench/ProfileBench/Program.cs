@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LevelPlay;
 using Model.Item;
 using Model.Item.Currency;
 using Model.Item.Workshop;

@@ -11,10 +11,15 @@ internal static class Surface
     private const string SmoothnessName = "_Smoothness";
     private const string GlossinessName = "_Glossiness";
 
-    public static Color Emission(Renderer renderer) =>
-        renderer.PropertyBlock is { } block && block.TryGetColor(EmissionName, out var emission)
-            ? emission
+    /// <summary>The emitted colour with the renderer's highlight added.</summary>
+    public static Color Emission(Renderer renderer)
+    {
+        var emission = renderer.PropertyBlock is { } block && block.TryGetColor(EmissionName, out var own)
+            ? own
             : renderer.SharedMaterial?.EmissionColor ?? Color.Black;
+        var glow = renderer.HighlightColor;
+        return new Color(emission.R + glow.R, emission.G + glow.G, emission.B + glow.B, emission.A);
+    }
 
     public static float Metallic(Renderer renderer) =>
         renderer.PropertyBlock is { } block && block.TryGetFloat(MetallicName, out var metallic)
@@ -39,14 +44,13 @@ internal static class Surface
 
     /// <summary>
     /// The colour of something drawn flat in the batch: <paramref name="tint"/> times the material colour, lit
-    /// as facing <paramref name="normal"/> when it has a lit material (without one it is unlit), emission added.
+    /// as facing <paramref name="normal"/> when it has a lit material (without one it is unlit), emission and highlight added.
     /// </summary>
     public static Color Flat(Renderer renderer, Color tint, Vector3 normal, SceneLighting lighting)
     {
         var color = tint * renderer.MaterialColor;
-        if (renderer.SharedMaterial is not { } material) return color;
-        if (material.Lit) color = lighting.Shade(color, normal);
-        var emission = Emission(renderer);
+        if (renderer.SharedMaterial is { Lit: true }) color = lighting.Shade(color, normal);
+        var emission = renderer.SharedMaterial is null ? renderer.HighlightColor : Emission(renderer);
         return new Color(color.R + emission.R, color.G + emission.G, color.B + emission.B, color.A);
     }
 }

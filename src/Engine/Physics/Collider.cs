@@ -27,6 +27,9 @@ public abstract class Collider : Behaviour
         set => _isTrigger = value;
     }
 
+    /// <summary>The body this collider moves with: the nearest <see cref="Rigidbody"/> on its object or an ancestor, or null.</summary>
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>(includeInactive: true);
+
     /// <summary>The world-axis box around the collider's world shape.</summary>
     public Bounds Bounds
     {

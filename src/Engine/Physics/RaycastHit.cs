@@ -30,4 +30,10 @@ public readonly struct RaycastHit
 
     /// <summary>The collider's object.</summary>
     public GameObject GameObject => Collider.GameObject;
+
+    /// <summary>The body the hit collider moves with, or null (also in a default value).</summary>
+    public Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
+
+    /// <summary>The object the hit counts for: the body's object when the collider moves with one, else the collider's (null in a default value).</summary>
+    public GameObject? BodyObject => Collider is null ? null : Rigidbody?.GameObject ?? Collider.GameObject;
 }

@@ -105,6 +105,12 @@ public abstract class Renderer : Behaviour
         else block.Values.CopyFrom(_propertyBlock.Values);
     }
 
+    /// <summary>
+    /// A glow added on top of what the renderer draws, apart from its material and property block (a hint or a
+    /// selection); black, the default, adds nothing.
+    /// </summary>
+    public Color HighlightColor { get; set; } = Color.Black;
+
     /// <summary>The colour the window multiplies in: the block's "_Color", else the material's, else white.</summary>
     public Color MaterialColor =>
         _propertyBlock is not null && _propertyBlock.TryGetColor("_Color", out var color) ? color : _sharedMaterial?.Color ?? Color.White;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Commands.custom;
+using LevelPlay;
 using Model.User;
 using R3;
 using static Game.Tests.App.Storage.ProfileHost;

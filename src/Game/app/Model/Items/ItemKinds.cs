@@ -1,3 +1,4 @@
+using LevelPlay;
 using Model.Item.Currency;
 using Model.Item.Workshop;
 using Modules.Rooms.Scripts.Configs;
