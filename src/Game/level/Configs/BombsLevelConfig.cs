@@ -4,6 +4,7 @@ namespace LevelPlay;
 public sealed class BombsLevelConfig : ConfigAsset
 {
     public GameObject[] bombs = [];
+    public BombsValidatorConfig? validatorConfig;
 
     public GameObject[] Bombs => bombs;
 }

@@ -8,6 +8,7 @@ public sealed class BombsLevelConfigAddressable : ConfigAsset
 {
     public AssetReference[] bombs = [];
     public BombInfo[] bombInfos = [];
+    public BombsValidatorConfig? validatorConfig;
 
     public AssetReference[] Bombs => bombs;
 
