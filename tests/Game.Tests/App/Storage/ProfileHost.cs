@@ -1,5 +1,6 @@
 using Commands.custom;
 using Engine.Injection;
+using Game.Content;
 using Model;
 using Model.User;
 using Storage;
@@ -14,6 +15,7 @@ internal sealed class ProfileHost : IDisposable
     public ProfileHost()
     {
         Directory.CreateDirectory(_folder);
+        GameStartup.RegisterStoredKinds();
         Host = new HeadlessHost(0.1f);
         Prefs = PlayerPrefs.Open(Host.Engine, Path.Combine(_folder, "prefs.json"));
         Container = new DiContainer();
