@@ -1,3 +1,5 @@
+using Game.Tests.Harness;
+
 namespace Game.Tests.Architecture;
 
 /// <summary>
@@ -50,26 +52,19 @@ public class FolderDirectionTests
     [Fact]
     public void The_check_sees_a_loop_through_a_type_written_out_and_one_through_an_import()
     {
-        var root = Directory.CreateTempSubdirectory("folder-direction-").FullName;
-        try
-        {
-            Write(root, "a/One.cs", "namespace Alpha;\n// Uses Gamma.Three only in a comment.\npublic class One { public Beta.Two? Next; }\n");
-            Write(root, "b/Two.cs", "using Gamma;\nnamespace Beta;\npublic class Two { public Three? Next; }\n");
-            Write(root, "c/Three.cs", "namespace Gamma;\npublic record Three(string Text = \"Alpha.One\");\npublic class Holder { public Alpha.One? Back; }\n");
-            Write(root, "d/Four.cs", "namespace Delta;\npublic class Four { public string Name = nameof(One); }\n");
+        using var root = new TempFolder();
+        Write(root, "a/One.cs", "namespace Alpha;\n// Uses Gamma.Three only in a comment.\npublic class One { public Beta.Two? Next; }\n");
+        Write(root, "b/Two.cs", "using Gamma;\nnamespace Beta;\npublic class Two { public Three? Next; }\n");
+        Write(root, "c/Three.cs", "namespace Gamma;\npublic record Three(string Text = \"Alpha.One\");\npublic class Holder { public Alpha.One? Back; }\n");
+        Write(root, "d/Four.cs", "namespace Delta;\npublic class Four { public string Name = nameof(One); }\n");
 
-            var uses = SourceMap.Of(root).Uses(1);
+        var uses = SourceMap.Of(root.Path).Uses(1);
 
-            Assert.Equal(["b"], uses["a"].Keys);
-            Assert.Equal(["c"], uses["b"].Keys);
-            Assert.Equal(["a"], uses["c"].Keys);
-            Assert.False(uses.ContainsKey("d"), "a name from a namespace the file does not see is no use");
-            Assert.Single(Loops(uses));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        Assert.Equal(["b"], uses["a"].Keys);
+        Assert.Equal(["c"], uses["b"].Keys);
+        Assert.Equal(["a"], uses["c"].Keys);
+        Assert.False(uses.ContainsKey("d"), "a name from a namespace the file does not see is no use");
+        Assert.Single(Loops(uses));
     }
 
     /// <summary>Each loop of folders once, as "a -> b -> a" with the uses behind its first step.</summary>
@@ -120,9 +115,9 @@ public class FolderDirectionTests
         return null;
     }
 
-    private static void Write(string root, string relative, string text)
+    private static void Write(TempFolder root, string relative, string text)
     {
-        var path = Path.Combine(root, relative);
+        var path = root.File(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }

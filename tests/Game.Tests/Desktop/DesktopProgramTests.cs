@@ -1,3 +1,5 @@
+using Game.Tests.Harness;
+
 namespace Game.Tests.Desktop;
 
 /// <summary>The real program, started as the player starts it (the build next to this test assembly).</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Desktop.Settings;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 

@@ -1,4 +1,5 @@
 using Engine.Raylib;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Raylib;
 using Engine.Raylib.Platform;
-using Engine.Raylib.Rendering;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
@@ -69,11 +68,7 @@ public class LitShaderWindowTests
     {
         using var folder = new TempFolder();
         var shot = folder.File("scene.png");
-        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
-        Assert.NotNull(window);
-        using var fonts = new FontCache(null, null);
-        using var engine = new GameEngine(new ManualClock());
-        using var renderer = SceneRenderer.Install(engine, fonts);
+        using var test = TestWindow.Open(Width, Height);
 
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -7f);
@@ -84,7 +79,7 @@ public class LitShaderWindowTests
         RenderSettings.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
         build();
 
-        var result = new WindowHost(window).Run(engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
+        var result = new WindowHost(test.Window).Run(test.Engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
         Assert.True(result.ScreenshotSaved);
         check(PngPixels.Read(shot), camera);
     }

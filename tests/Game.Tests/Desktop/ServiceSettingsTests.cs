@@ -1,5 +1,6 @@
 using Desktop.Settings;
 using Game.Content.Services;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 

@@ -13,33 +13,26 @@ public class ProfileBootTests
     [Fact]
     public void AFirstStartCreatesTheProfileAndASecondStartLoadsIt()
     {
-        var folder = Directory.CreateTempSubdirectory("bw-profile-").FullName;
-        try
+        using var folder = new TempFolder();
+        using (var first = new GameHarness(dataFolder: folder.Path))
         {
-            using (var first = new GameHarness(dataFolder: folder))
-            {
-                first.RunUntilLoaded();
-                Assert.Contains("\"Id\": \"TestUserId\"", StoredUser(first));
-                Assert.NotNull(SceneManager.GetSceneByName("Bomb3D_Casual"));
-                Assert.Equal("Bomb3D_Casual", SceneManager.GetActiveScene()!.Name);
+            first.RunUntilLoaded();
+            Assert.Contains("\"Id\": \"TestUserId\"", StoredUser(first));
+            Assert.NotNull(SceneManager.GetSceneByName("Bomb3D_Casual"));
+            Assert.Equal("Bomb3D_Casual", SceneManager.GetActiveScene()!.Name);
 
-                var user = first.ProjectContainer.Resolve<User>();
-                user.GetItem("Coins")!.Value = 150;
-                first.ProjectContainer.Resolve<SaveUserCommand.Factory>().Create().Execute();
-            }
-
-            var file = File.ReadAllText(Path.Combine(folder, GameHarness.PreferencesFileName));
-            Assert.Contains("User", file);
-
-            using var second = new GameHarness(dataFolder: folder);
-            second.RunUntilLoaded();
-            Assert.Equal(150, second.ProjectContainer.Resolve<User>().GetItem("Coins")!.Value);
-            Assert.Empty(second.Errors);
+            var user = first.ProjectContainer.Resolve<User>();
+            user.GetItem("Coins")!.Value = 150;
+            first.ProjectContainer.Resolve<SaveUserCommand.Factory>().Create().Execute();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        var file = File.ReadAllText(Path.Combine(folder.Path, GameHarness.PreferencesFileName));
+        Assert.Contains("User", file);
+
+        using var second = new GameHarness(dataFolder: folder.Path);
+        second.RunUntilLoaded();
+        Assert.Equal(150, second.ProjectContainer.Resolve<User>().GetItem("Coins")!.Value);
+        Assert.Empty(second.Errors);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Content.Painting;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop.Interface;
 

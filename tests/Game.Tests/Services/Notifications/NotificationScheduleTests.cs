@@ -122,7 +122,7 @@ public class NotificationScheduleTests
     [Fact]
     public void Start_cancels_what_an_earlier_run_left_scheduled_and_bad_entries_are_skipped_with_an_error()
     {
-        using var folder = new Desktop.TempFolder();
+        using var folder = new Harness.TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, NotificationSettings.DefaultFileName), """{"notifications":[{"title":"stale"}]}""");
         using var cap = Log.Capture();
         using var kit = new NotificationKit(TuesdayEvening, folder: folder.Path);

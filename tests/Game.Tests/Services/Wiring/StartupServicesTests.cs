@@ -1,4 +1,5 @@
 using Analytics;
+using Game.Tests.Harness;
 using Services.RemoteConfig;
 using Velto.Core;
 
@@ -9,9 +10,8 @@ public class StartupServicesTests
     [Fact]
     public void ANewPlayerIsAskedOnceTheStartWaitsForTheAnswerAndTheNextStartAsksNoMore()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "bw-wiring-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        using (var game = ServicesBoot.Start(folder))
+        using var folder = new TempFolder();
+        using (var game = ServicesBoot.Start(folder.Path))
         {
             game.RunUntil(() => game.Find<ConsentModal>() is { IsShown: true }, 20, "the consent question");
             var controller = LoadingController.Instance!;
@@ -35,17 +35,10 @@ public class StartupServicesTests
             game.RunFrames(2);
         }
 
-        try
-        {
-            using var again = ServicesBoot.Start(folder);
-            again.RunUntilLoaded();
-            Assert.False(ServicesBoot.Modal(again).IsShown);
-            Assert.DoesNotContain(again.Logs.Messages(LogLevel.Debug), m => m.Contains("consent: asking", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var again = ServicesBoot.Start(folder.Path);
+        again.RunUntilLoaded();
+        Assert.False(ServicesBoot.Modal(again).IsShown);
+        Assert.DoesNotContain(again.Logs.Messages(LogLevel.Debug), m => m.Contains("consent: asking", StringComparison.Ordinal));
     }
 
     [Fact]
