@@ -1,6 +1,7 @@
 using Desktop.Settings;
 using Engine.Injection;
-using Engine.Raylib;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Interface;
 using Engine.Raylib.Rendering;

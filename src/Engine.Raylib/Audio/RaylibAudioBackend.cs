@@ -1,4 +1,4 @@
-namespace Engine.Raylib;
+namespace Engine.Raylib.Audio;
 
 /// <summary>
 /// Plays the engine's audio on an <see cref="AudioDevice"/>. A device sound plays one voice at a time, so a

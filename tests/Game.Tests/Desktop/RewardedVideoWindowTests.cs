@@ -1,5 +1,5 @@
 using Engine.Injection;
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Interface;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
