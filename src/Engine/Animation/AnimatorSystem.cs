@@ -11,7 +11,7 @@ internal sealed class AnimatorSystem : IEngineSystem
     private int _count;
     private int _holes;
 
-    public static AnimatorSystem Of(GameEngine engine) => engine.Services.GetOrAdd(() =>
+    public static AnimatorSystem For(GameEngine engine) => engine.Services.GetOrAdd(() =>
     {
         var system = new AnimatorSystem();
         engine.AddSystem(FramePhase.Animation, system);

@@ -4,7 +4,7 @@ namespace Engine;
 /// The audio of one engine: the backend that makes the sound, the master volume and mute switch, and the
 /// playback clock of every playing <see cref="AudioSource"/>. Time runs at the start of each frame (real
 /// seconds, not scaled), so a clip started during a frame first moves on in the next, headless or not.
-/// Plug a device with <c>AudioSystem.Of(engine).Backend = ...</c>; until then the engine runs silent.
+/// Plug a device with <c>AudioSystem.For(engine).Backend = ...</c>; until then the engine runs silent.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
@@ -23,14 +23,14 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     /// <summary>The audio of <paramref name="engine"/>, made on first use.</summary>
-    public static AudioSystem Of(GameEngine engine)
+    public static AudioSystem For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() => new AudioSystem(engine));
     }
 
     /// <summary>The audio of the engine running on the calling thread.</summary>
-    public static AudioSystem Current => Of(GameEngine.Require());
+    public static AudioSystem Current => For(GameEngine.Require());
 
     /// <summary>The engine this audio belongs to.</summary>
     public GameEngine Engine { get; }

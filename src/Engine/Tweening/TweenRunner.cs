@@ -20,7 +20,7 @@ public sealed class TweenRunner : IEngineSystem
     private TweenRunner(GameEngine engine) => _engine = engine;
 
     /// <summary>The runner of an engine, created and registered for the animation phase on first use.</summary>
-    public static TweenRunner Of(GameEngine engine) => engine.Services.GetOrAdd(() =>
+    public static TweenRunner For(GameEngine engine) => engine.Services.GetOrAdd(() =>
     {
         var runner = new TweenRunner(engine);
         engine.AddSystem(FramePhase.Animation, runner);
@@ -28,13 +28,13 @@ public sealed class TweenRunner : IEngineSystem
     });
 
     /// <summary>The runner of the engine on the calling thread.</summary>
-    public static TweenRunner Current => Of(GameEngine.Require());
+    public static TweenRunner Current => For(GameEngine.Require());
 
     /// <summary>The runner of the engine that owns an object; the calling thread's one for other targets.</summary>
     public static TweenRunner For(object? target) => target switch
     {
-        GameObject go => Of(go.Engine),
-        Component { IsAttached: true } c => Of(c.GameObject.Engine),
+        GameObject go => For(go.Engine),
+        Component { IsAttached: true } c => For(c.GameObject.Engine),
         _ => Current,
     };
 

@@ -1,4 +1,4 @@
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
 using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;

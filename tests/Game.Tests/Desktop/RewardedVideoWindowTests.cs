@@ -30,7 +30,7 @@ public class RewardedVideoWindowTests
         using var test = TestWindow.Open(Width, Height, systemFonts: true);
         var (engine, clock) = (test.Engine, test.Clock);
         PlayerPrefs.Open(engine, folder.File("prefs.json"));
-        ProjectScope.Of(engine);
+        ProjectScope.For(engine);
         engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(test.Fonts));
         var host = new WindowHost(test.Window);
         using var overlay = new InterfaceOverlay(engine, test.Window, test.Fonts);

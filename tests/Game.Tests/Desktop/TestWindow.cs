@@ -1,4 +1,4 @@
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 
