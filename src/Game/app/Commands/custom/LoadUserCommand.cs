@@ -16,13 +16,13 @@ public class LoadUserCommand : AbstractCommand
 
     private readonly IStorage m_storage;
     private readonly User m_user;
-    private readonly CreateNewUserCommand.Factory m_createNewUserCommandFactory;
+    private readonly CreateNewUserCommand.Factory _createNewUserCommandFactory;
 
     public LoadUserCommand(IStorage storage, User user, CreateNewUserCommand.Factory createNewUserCommandFactory)
     {
         m_storage = storage;
         m_user = user;
-        m_createNewUserCommandFactory = createNewUserCommandFactory;
+        _createNewUserCommandFactory = createNewUserCommandFactory;
     }
 
     public override void Execute() =>
@@ -42,7 +42,7 @@ public class LoadUserCommand : AbstractCommand
 
     private void CreateAndLoad()
     {
-        var create = m_createNewUserCommandFactory.Create();
+        var create = _createNewUserCommandFactory.Create();
         Action<ICommand, bool>? onCreated = null;
         onCreated = (sender, created) =>
         {
