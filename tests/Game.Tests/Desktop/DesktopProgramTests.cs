@@ -8,7 +8,7 @@ public class DesktopProgramTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [DisplayFact]
-    public void OpensTheWindowShowsTheSplashAndWritesTheScreenshotBeforeQuitting()
+    public void Opens_the_window_shows_the_splash_and_writes_the_screenshot_before_quitting()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -39,7 +39,7 @@ public class DesktopProgramTests
     }
 
     [Fact]
-    public void BadOptionExitsWithTwoAndSaysWhyOnStandardError()
+    public void Bad_option_exits_with_two_and_says_why_on_standard_error()
     {
         var (exitCode, output) = Run("--size", "12x12");
 

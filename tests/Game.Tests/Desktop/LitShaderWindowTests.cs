@@ -15,7 +15,7 @@ public class LitShaderWindowTests
     private const int Height = 640;
 
     [DisplayFact]
-    public void LightsBackFacesFromTheirSideAndTintsMetalHighlights()
+    public void Lights_back_faces_from_their_side_and_tints_metal_highlights()
     {
         Draw(() =>
         {
@@ -45,7 +45,7 @@ public class LitShaderWindowTests
     }
 
     [DisplayFact]
-    public void FogCoversFarSurfacesAndLeavesNearOnesAlone()
+    public void Fog_covers_far_surfaces_and_leaves_near_ones_alone()
     {
         Draw(() =>
         {

@@ -23,7 +23,7 @@ public class RewardedVideoWindowTests
     private const string Placement = "window_test";
 
     [DisplayFact]
-    public void ARewardedVideoPlaysInTheOverlayAndPaysItsReward()
+    public void A_rewarded_video_plays_in_the_overlay_and_pays_its_reward()
     {
         using var folder = new TempFolder();
         var shot = new ScreenshotOverlay(folder.File("video.png"));

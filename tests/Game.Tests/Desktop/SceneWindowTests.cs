@@ -19,7 +19,7 @@ public class SceneWindowTests
     private static readonly Color Background = new(0.1f, 0.1f, 0.1f);
 
     [DisplayFact]
-    public void DrawsEachObjectWhereTheCameraProjectsIt()
+    public void Draws_each_object_where_the_camera_projects_it()
     {
         using var folder = new TempFolder();
         var shot = folder.File("scene.png");
@@ -62,7 +62,7 @@ public class SceneWindowTests
     }
 
     [DisplayFact]
-    public void CamerasDrawInDepthOrderWithTheirMasksClearsAndTargets()
+    public void Cameras_draw_in_depth_order_with_their_masks_clears_and_targets()
     {
         using var folder = new TempFolder();
         var shot = folder.File("cameras.png");

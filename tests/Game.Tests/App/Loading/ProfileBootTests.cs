@@ -11,7 +11,7 @@ public class ProfileBootTests
     private static string StoredUser(GameHarness game) => game.Preferences.GetString(LoadUserCommand.USER_KEY);
 
     [Fact]
-    public void AFirstStartCreatesTheProfileAndASecondStartLoadsIt()
+    public void A_first_start_creates_the_profile_and_a_second_start_loads_it()
     {
         using var folder = new TempFolder();
         using (var first = new GameHarness(dataFolder: folder.Path))
@@ -36,7 +36,7 @@ public class ProfileBootTests
     }
 
     [Fact]
-    public void ADamagedProfileIsKeptAsideAndANewOneCreated()
+    public void A_damaged_profile_is_kept_aside_and_a_new_one_created()
     {
         using var game = new GameHarness(arrange: g => g.Preferences.SetString(LoadUserCommand.USER_KEY, "{\"Items\": [ {\"Id\": "), start: false);
         game.Start();

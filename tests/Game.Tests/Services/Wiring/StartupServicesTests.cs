@@ -8,7 +8,7 @@ namespace Game.Tests.Services.Wiring;
 public class StartupServicesTests
 {
     [Fact]
-    public void ANewPlayerIsAskedOnceTheStartWaitsForTheAnswerAndTheNextStartAsksNoMore()
+    public void A_new_player_is_asked_once_the_start_waits_for_the_answer_and_the_next_start_asks_no_more()
     {
         using var folder = new TempFolder();
         using (var game = ServicesBoot.Start(folder.Path))
@@ -42,7 +42,7 @@ public class StartupServicesTests
     }
 
     [Fact]
-    public void TheStartUpEventsReachTheEventsFile()
+    public void The_start_up_events_reach_the_events_file()
     {
         using var game = ServicesBoot.Start();
         game.RunUntil(() => game.Find<ConsentModal>() is { IsShown: true }, 20, "the consent question");
