@@ -79,6 +79,8 @@ public sealed partial class AdManager : Behaviour
             Log.Info("AdManager: no ad service is bound; the simulated one stands in");
             m_service = SimulatedAdService.Create(m_settings);
         }
+
+        m_state.SetService(m_service);
     }
 
     protected override void OnEnable()
@@ -129,7 +131,12 @@ public sealed partial class AdManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_state.Manager, this)) m_state.Manager = null;
+        if (ReferenceEquals(m_state.Manager, this))
+        {
+            m_state.Manager = null;
+            m_state.SetService(null);
+        }
+
         base.OnDestroy();
     }
 

@@ -26,6 +26,8 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     [NonSerialized] private bool m_loaded;
     [NonSerialized] private int m_heldWatches;
     [NonSerialized] private int m_heldLevel;
+    [NonSerialized] private AdRunState? m_adState;
+    [NonSerialized] private AdServiceEvents? m_adEvents;
 
     public static UAEventsController? Instance =>
         m_instance is { IsDestroyed: false } controller && ReferenceEquals(controller.m_engine, GameEngine.Current) ? controller : null;
@@ -72,6 +74,25 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
         if (!m_isCopy) StartCoroutine(WaitForRemoteConfig());
     }
 
+    // The ad service's callbacks are heard while the controller is enabled, from whichever service the ad layer
+    // runs (it starts after the controller, once loading is over).
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (m_isCopy || m_engine is null) return;
+        m_adState = AdRunState.Of(m_engine);
+        m_adState.ServiceChanged += OnAdServiceChanged;
+        OnAdServiceChanged();
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_adState is not null) m_adState.ServiceChanged -= OnAdServiceChanged;
+        m_adState = null;
+        HearAds(null);
+        base.OnDisable();
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(m_instance, this)) m_instance = null;
@@ -108,6 +129,25 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     public void OnRewardedVideoAdRewarded() => WatchAdsEvent();
 
     public void OnInterstitialAdClosed() => WatchAdsEvent();
+
+    private void OnRewardedVideoAdRewarded(string placement) => WatchAdsEvent();
+
+    private void OnAdServiceChanged() => HearAds(m_adState?.Service?.Events);
+
+    private void HearAds(AdServiceEvents? events)
+    {
+        if (ReferenceEquals(m_adEvents, events)) return;
+        if (m_adEvents is not null)
+        {
+            m_adEvents.RewardedVideoAdRewardedEvent -= OnRewardedVideoAdRewarded;
+            m_adEvents.InterstitialAdClosedEvent -= OnInterstitialAdClosed;
+        }
+
+        m_adEvents = events;
+        if (events is null) return;
+        events.RewardedVideoAdRewardedEvent += OnRewardedVideoAdRewarded;
+        events.InterstitialAdClosedEvent += OnInterstitialAdClosed;
+    }
 
     private IEnumerator WaitForRemoteConfig()
     {
