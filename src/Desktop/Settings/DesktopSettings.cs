@@ -98,7 +98,7 @@ public sealed class DesktopSettings
             var name = property.Name;
             if (!known.TryGetValue(name, out var definition))
             {
-                problems.UnknownKey($"settings: unknown key '{Shorten(name)}' is ignored");
+                if (problems.UnknownKey()) problems.List($"settings: unknown key '{Shorten(name)}' is ignored");
                 continue;
             }
 
@@ -109,9 +109,10 @@ public sealed class DesktopSettings
             }
 
             _values[definition.Key] = definition.DefaultObject;
+            if (!problems.BadValue()) continue;
             // A secret's value (right or wrong) stays out of the log; its key says enough.
-            if (definition.IsSecret) problems.BadValue($"settings: '{definition.Key}' must be {definition.Expected}; using the built-in value");
-            else problems.BadValue($"settings: '{definition.Key}' must be {definition.Expected}, not {Shorten(property.Value.GetRawText())}; using the default {definition.DefaultText}");
+            if (definition.IsSecret) problems.List($"settings: '{definition.Key}' must be {definition.Expected}; using the built-in value");
+            else problems.List($"settings: '{definition.Key}' must be {definition.Expected}, not {Shorten(property.Value.GetRawText())}; using the default {definition.DefaultText}");
         }
 
         return problems;

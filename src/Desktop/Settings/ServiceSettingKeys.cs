@@ -99,7 +99,7 @@ public static class ServiceSettingKeys
         return false;
     }
 
-    internal static bool IsPlainFileName(string name) =>
+    private static bool IsPlainFileName(string name) =>
         name.Length > 0 && name == Path.GetFileName(name) && name != "." && name != ".."
         && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name.IndexOf('\\') < 0;
 }

@@ -12,15 +12,13 @@ internal sealed class SettingsProblems
     private int _unknownKeys;
     private int _badValues;
 
-    public void UnknownKey(string message)
-    {
-        if (++_unknownKeys <= ListedPerKind) _listed.Add(message);
-    }
+    /// <summary>Counts an unknown key; true while it is still to be named with <see cref="List"/>.</summary>
+    public bool UnknownKey() => ++_unknownKeys <= ListedPerKind;
 
-    public void BadValue(string message)
-    {
-        if (++_badValues <= ListedPerKind) _listed.Add(message);
-    }
+    /// <summary>Counts a bad value; true while it is still to be named with <see cref="List"/>.</summary>
+    public bool BadValue() => ++_badValues <= ListedPerKind;
+
+    public void List(string message) => _listed.Add(message);
 
     public void Report()
     {

@@ -18,7 +18,7 @@ public static class HttpFetcher
 
     private const int ChunkSize = 16 * 1024;
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // One client for the process, as the pool is meant to be used; redirects stay off so that each target is checked.
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
@@ -135,7 +135,7 @@ public static class HttpFetcher
         // Bytes that are not UTF-8 would turn into replacement characters and pass for text.
         try
         {
-            return HttpResult.Ok(StrictUtf8.GetString(bytes));
+            return HttpResult.Ok(s_strictUtf8.GetString(bytes));
         }
         catch (DecoderFallbackException)
         {

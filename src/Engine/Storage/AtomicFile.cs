@@ -6,8 +6,8 @@ namespace Engine;
 /// <summary>
 /// Whole-file reads and crash-safe whole-file writes. A write goes to "&lt;path&gt;.tmp", is flushed to
 /// disk, then the current file is renamed to "&lt;path&gt;.bak" and the temporary file to the path, so at
-/// every instant a complete copy (old or new) sits under the path or its backup; last the folder is flushed, so the
-/// rename itself survives a power cut. Text is UTF-8 without BOM.
+/// every instant a complete copy (old or new) sits under the path or its backup; last the folder is flushed,
+/// so the rename itself survives a power cut. Text is UTF-8 without BOM.
 /// </summary>
 public static class AtomicFile
 {

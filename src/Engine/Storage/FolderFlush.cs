@@ -17,15 +17,23 @@ internal static partial class FolderFlush
     public static bool Flush(string folder)
     {
         if (OperatingSystem.IsWindows()) return true;
-        var descriptor = Open(folder, ReadOnly);
-        if (descriptor < 0) return false;
         try
         {
-            return Sync(descriptor) == 0;
+            var descriptor = Open(folder, ReadOnly);
+            if (descriptor < 0) return false;
+            try
+            {
+                return Sync(descriptor) == 0;
+            }
+            finally
+            {
+                _ = Close(descriptor);
+            }
         }
-        finally
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _ = Close(descriptor);
+            // A system without the C library's calls under these names: the file itself is still flushed.
+            return false;
         }
     }
 

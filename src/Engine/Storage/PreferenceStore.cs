@@ -19,9 +19,9 @@ namespace Engine;
 /// Saves go through <see cref="AtomicFile"/>: the previous file is kept as "&lt;file&gt;.bak". On load a
 /// missing file falls back to the backup; an unreadable file (main or backup) is renamed aside with
 /// <see cref="AtomicFile.SetAside"/> and logged as an error, never overwritten; a folder in a file's place is
-/// reported and left alone. Save failures are logged and
-/// the values stay dirty for a later flush. Keys and strings may hold any valid UTF-16 text; a key or string
-/// with an unpaired surrogate cannot be written to the file and is refused with a warning.
+/// reported and left alone. Save failures are logged and the values stay dirty for a later flush. Keys and
+/// strings may hold any valid UTF-16 text; a key or string with an unpaired surrogate cannot be written to the
+/// file and is refused with a warning.
 /// </para>
 /// Not thread-safe: use it from the engine's thread.
 /// </summary>
