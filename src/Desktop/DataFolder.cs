@@ -9,8 +9,8 @@ public static class DataFolder
     public const string LogFileName = "game.log";
 
     /// <summary>
-    /// The files the game itself keeps in the data folder under fixed names (their ".tmp", ".bak" and ".new"
-    /// companions start with the same name). The remote values file is named by the settings.
+    /// The files the game itself keeps in the data folder under fixed names (their ".tmp" and ".bak" companions
+    /// start with the same name). The remote values file is named by the settings.
     /// </summary>
     public static readonly IReadOnlyList<string> GameFiles =
         [Settings.DesktopSettings.FileName, DesktopGame.PreferencesFileName, LogFileName, Analytics.AnalyticsSettings.FileName];
