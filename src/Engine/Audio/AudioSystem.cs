@@ -8,7 +8,7 @@ namespace Engine;
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private readonly List<AudioSource> _playing = [];
+    private readonly SlotList<AudioSource> _playing = new(static s => s.TrackSlot, static (s, slot) => s.TrackSlot = slot);
     private readonly Dictionary<AudioClip, AudioHandle> _handles = [];
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _masterVolume = 1f;
@@ -120,23 +120,9 @@ public sealed class AudioSystem : IEngineSystem
         return handle;
     }
 
-    internal void Track(AudioSource source)
-    {
-        if (source.TrackSlot >= 0) return;
-        source.TrackSlot = _playing.Count;
-        _playing.Add(source);
-    }
+    internal void Track(AudioSource source) => _playing.Add(source);
 
-    internal void Untrack(AudioSource source)
-    {
-        var slot = source.TrackSlot;
-        if (slot < 0 || slot >= _playing.Count || !ReferenceEquals(_playing[slot], source)) return;
-        var last = _playing[^1];
-        _playing[slot] = last;
-        last.TrackSlot = slot;
-        _playing.RemoveAt(_playing.Count - 1);
-        source.TrackSlot = -1;
-    }
+    internal void Untrack(AudioSource source) => _playing.Remove(source);
 
     private void ApplyMaster() => _backend.MasterVolume = _mute ? 0f : _masterVolume * _listenerVolume;
 

@@ -38,6 +38,22 @@ public class DesktopProgramTests
         Assert.True(share is > 0.002 and < 0.4, $"{lit} light pixels ({share:P2}): no text drawn?\n{output}");
     }
 
+    [DisplayFact]
+    public void A_settings_file_with_a_string_that_is_no_text_is_reported_and_the_game_still_runs()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        var settings = Path.Combine(data, "settings.json");
+        File.WriteAllText(settings, """{ "log.level": "\uD800" }""");
+
+        var (exitCode, output) = Run("--data-dir", data, "--size", "360x640", "--quit-after", "0.5");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        Assert.Contains("not valid text", output, StringComparison.Ordinal);
+        Assert.Equal("""{ "log.level": "\uD800" }""", File.ReadAllText(settings));
+    }
+
     [Fact]
     public void Bad_option_exits_with_two_and_says_why_on_standard_error()
     {

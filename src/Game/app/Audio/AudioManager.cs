@@ -16,7 +16,6 @@ public sealed partial class AudioManager : Behaviour, IInstaller
 
     [NonSerialized] private DiContainer? m_container;
     [NonSerialized] private GameEngine? _engine;
-    [NonSerialized] private HashSet<string>? _reportedMissing;
 
     // Tied to the engine it woke in, so a new run (or the next test) never reaches a manager of an old one.
     public static AudioManager? instance =>
@@ -54,12 +53,11 @@ public sealed partial class AudioManager : Behaviour, IInstaller
         base.OnDestroy();
     }
 
-    // A name the lists lack is a content mistake: say it once, not on every tap.
-    private SoundDatabase.SoundObject? Find(SoundDatabase? database, string name)
+    // A name the lists lack is reported on every request, as an information line.
+    private static SoundDatabase.SoundObject? Find(SoundDatabase? database, string name)
     {
         var entry = database?.GetSoundByName(name);
-        if (entry is null && (_reportedMissing ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
-            Log.Warning($"Sound not found! '{name}'");
+        if (entry is null) Log.Info($"Sound not found! '{name}'");
         return entry;
     }
 }

@@ -79,6 +79,8 @@ public sealed partial class AdManager : Behaviour
             Log.Info("AdManager: no ad service is bound; the simulated one stands in");
             _service = SimulatedAdService.Create(_settings);
         }
+
+        _state.SetService(_service);
     }
 
     protected override void OnEnable()
@@ -129,7 +131,12 @@ public sealed partial class AdManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_state.Manager, this)) _state.Manager = null;
+        if (ReferenceEquals(_state.Manager, this))
+        {
+            _state.Manager = null;
+            _state.SetService(null);
+        }
+
         base.OnDestroy();
     }
 

@@ -26,6 +26,8 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     [NonSerialized] private bool _loaded;
     [NonSerialized] private int _heldWatches;
     [NonSerialized] private int _heldLevel;
+    [NonSerialized] private AdRunState? _adState;
+    [NonSerialized] private AdServiceEvents? _adEvents;
 
     public static UAEventsController? Instance =>
         m_instance is { IsDestroyed: false } controller && ReferenceEquals(controller._engine, GameEngine.Current) ? controller : null;
@@ -72,6 +74,25 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
         if (!_isCopy) StartCoroutine(WaitForRemoteConfig());
     }
 
+    // The ad service's callbacks are heard while the controller is enabled, from whichever service the ad layer
+    // runs (it starts after the controller, once loading is over).
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_isCopy || _engine is null) return;
+        _adState = AdRunState.Of(_engine);
+        _adState.ServiceChanged += OnAdServiceChanged;
+        OnAdServiceChanged();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_adState is not null) _adState.ServiceChanged -= OnAdServiceChanged;
+        _adState = null;
+        HearAds(null);
+        base.OnDisable();
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(m_instance, this)) m_instance = null;
@@ -108,6 +129,25 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     public void OnRewardedVideoAdRewarded() => WatchAdsEvent();
 
     public void OnInterstitialAdClosed() => WatchAdsEvent();
+
+    private void OnRewardedVideoAdRewarded(string placement) => WatchAdsEvent();
+
+    private void OnAdServiceChanged() => HearAds(_adState?.Service?.Events);
+
+    private void HearAds(AdServiceEvents? events)
+    {
+        if (ReferenceEquals(_adEvents, events)) return;
+        if (_adEvents is not null)
+        {
+            _adEvents.RewardedVideoAdRewardedEvent -= OnRewardedVideoAdRewarded;
+            _adEvents.InterstitialAdClosedEvent -= OnInterstitialAdClosed;
+        }
+
+        _adEvents = events;
+        if (events is null) return;
+        events.RewardedVideoAdRewardedEvent += OnRewardedVideoAdRewarded;
+        events.InterstitialAdClosedEvent += OnInterstitialAdClosed;
+    }
 
     private IEnumerator WaitForRemoteConfig()
     {

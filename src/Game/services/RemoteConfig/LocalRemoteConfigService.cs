@@ -47,7 +47,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         After(_settings.FetchDelaySeconds, () =>
         {
             if (_settings.SourceUri is { } uri) FetchFromAddress(uri, done);
-            else Finish(ReadFile(), done);
+            else Finish(ReadFile, done);
         });
     }
 
@@ -75,15 +75,12 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         {
             // The fetcher reports every failure in its result; a faulted task would be a bug, still answered.
             var result = task.IsCompletedSuccessfully ? task.Result : HttpResult.Failed("the request ended unexpectedly");
-            _engine.MainThread.Post(() =>
+            _engine.MainThread.Post(() => Finish(() =>
             {
-                if (result.IsOk) Finish(Parse(result.Text!, "the remote-config address"), done);
-                else
-                {
-                    Log.Warning($"Remote config: the fetch failed: {result.Reason}");
-                    Finish(null, done);
-                }
-            });
+                if (result.IsOk) return Parse(result.Text!, "the remote-config address");
+                Log.Warning($"Remote config: the fetch failed: {result.Reason}");
+                return null;
+            }, done));
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
@@ -105,7 +102,13 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
                 return null;
             }
 
-            return Parse(File.ReadAllText(_filePath), _settings.FileName);
+            if (!AtomicFile.TryRead(_filePath, out var text)) return new Dictionary<string, string>(StringComparer.Ordinal);
+            return Parse(text, _settings.FileName);
+        }
+        catch (InvalidDataException)
+        {
+            Log.Warning($"Remote config: {_settings.FileName} is not UTF-8 text; the fetch failed");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -121,9 +124,21 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         return null;
     }
 
-    // A failed fetch leaves the values active before it active, as activation of nothing new would.
-    private void Finish(Dictionary<string, string>? fetched, Action<bool> done)
+    // A failed fetch leaves the values active before it active, as activation of nothing new would. Whatever
+    // goes wrong while reading, the caller hears of it at once instead of waiting out its time-out.
+    private void Finish(Func<Dictionary<string, string>?> read, Action<bool> done)
     {
+        Dictionary<string, string>? fetched;
+        try
+        {
+            fetched = read();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Remote config: reading the values failed");
+            fetched = null;
+        }
+
         if (fetched is not null) _active = fetched;
         done(fetched is not null);
     }

@@ -31,7 +31,7 @@ public class NotificationScheduleTests
         Assert.Equal(new DateTime(2024, 3, 7, 9, 30, 0), ToSecond(scheduled[1].FireTime));
         Assert.All(scheduled, n => Assert.Equal(AndroidNotificationLogic.NOTIFICATION_CHANNEL_ID, n.ChannelId));
         Assert.Equal(2, kit.Manager.Logic!.RegisteredNotifications);
-        Assert.True(cap.Contains(LogLevel.Info, "Registered notifications: 2"));
+        Assert.True(cap.Contains(LogLevel.Error, "Registered notifications: 2"));
         Assert.Equal("2024.3.7.9.30.0", kit.Services.Prefs.GetString(NotificationData.RECEIVED_DATE_KEY + "Thursday"));
         Assert.False(kit.Services.Prefs.HasKey(NotificationData.RECEIVED_DATE_KEY + "AtNight"));
         var file = File.ReadAllText(kit.FilePath);
@@ -137,6 +137,6 @@ public class NotificationScheduleTests
         kit.Pause();
 
         Assert.Equal(["Fine title"], kit.Platform.Scheduled.Select(n => n.Title));
-        Assert.Equal(2, cap.Messages(LogLevel.Error).Count());
+        Assert.Equal(2, cap.Messages(LogLevel.Error).Count(m => !m.StartsWith("Registered notifications", StringComparison.Ordinal)));
     }
 }

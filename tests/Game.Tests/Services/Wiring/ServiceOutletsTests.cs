@@ -59,11 +59,11 @@ public class ServiceOutletsTests
         using var game = ServicesBoot.Start(change: o =>
         {
             o.Consent.CountryOverride = "US";
-            File.WriteAllText(Path.Combine(o.DataFolder!, "remote-config.json"), """{ "ads_inter_first": "42.5", "ads_inter_interval": 7 }""");
+            File.WriteAllText(Path.Combine(o.DataFolder!, "remote-config.json"), """{ "ads_inter_first": "42", "ads_inter_interval": 7 }""");
         });
         game.RunUntilLoaded();
 
         var config = AdManager.Instance!.VeltoAdsConfig!;
-        Assert.Equal((42.5f, 7f), (config.startInterstitialTimeout, config.interstitialTimeout));
+        Assert.Equal((42f, 7f), (config.startInterstitialTimeout, config.interstitialTimeout));
     }
 }

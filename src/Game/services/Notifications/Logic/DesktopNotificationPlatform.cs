@@ -16,8 +16,8 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform, IEngine
         engine.AddSystem(FramePhase.Update, this);
     }
 
-    // Null: kept in memory only.
-    public string? FilePath { get; }
+    // Null: kept in memory only (also once the file turned out to be someone else's).
+    public string? FilePath { get; private set; }
 
     public IReadOnlyList<LocalNotification> Scheduled => _scheduled;
 
@@ -56,14 +56,14 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform, IEngine
         var at = _scheduled.Count;
         while (at > 0 && _scheduled[at - 1].FireTime > notification.FireTime) at--;
         _scheduled.Insert(at, notification);
-        NotificationFile.Write(FilePath, _scheduled);
+        WriteFile();
     }
 
     public void CancelAll()
     {
         var hadAny = _scheduled.Count > 0;
         _scheduled.Clear();
-        if (hadAny || (FilePath is not null && File.Exists(FilePath))) NotificationFile.Write(FilePath, _scheduled);
+        if (hadAny || (FilePath is not null && File.Exists(FilePath))) WriteFile();
     }
 
     // The desktop never starts the game from a notification.
@@ -83,6 +83,11 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform, IEngine
             shown++;
         }
 
-        if (shown > 0) NotificationFile.Write(FilePath, _scheduled);
+        if (shown > 0) WriteFile();
+    }
+
+    private void WriteFile()
+    {
+        if (!NotificationFile.Write(FilePath, _scheduled)) FilePath = null;
     }
 }
