@@ -22,7 +22,7 @@ public class ReactiveOnGameTimeTests
         every.Dispose();
         host.RunFor(2);
         Assert.Equal(2, ticks);
-        Assert.Equal(0, ReactiveSetup.TimeOf(host.Engine).ActiveTimerCount);
+        Assert.Equal(0, ReactiveSetup.TimeFor(host.Engine).ActiveTimerCount);
     }
 
     [Fact]

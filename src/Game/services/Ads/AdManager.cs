@@ -60,7 +60,7 @@ public sealed partial class AdManager : Behaviour
     protected override void Awake()
     {
         base.Awake();
-        _state = AdRunState.Of(GameEngine.Current!);
+        _state = AdRunState.For(GameEngine.Current!);
         if (_state.Manager is { IsDestroyed: false } other && !ReferenceEquals(other, this))
         {
             _isDuplicate = true;

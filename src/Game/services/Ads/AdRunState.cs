@@ -24,8 +24,8 @@ internal sealed class AdRunState
         ServiceChanged?.Invoke();
     }
 
-    public static AdRunState Of(GameEngine engine) => engine.Services.GetOrAdd(static () => new AdRunState());
+    public static AdRunState For(GameEngine engine) => engine.Services.GetOrAdd(static () => new AdRunState());
 
     // Without an engine there is no run: reads give the first state and writes go nowhere.
-    public static AdRunState Current => GameEngine.Current is { } engine ? Of(engine) : new AdRunState();
+    public static AdRunState Current => GameEngine.Current is { } engine ? For(engine) : new AdRunState();
 }

@@ -41,7 +41,7 @@ public sealed class VeltoAdsManager : Behaviour
     protected override void Awake()
     {
         base.Awake();
-        _state = AdRunState.Of(GameEngine.Current!);
+        _state = AdRunState.For(GameEngine.Current!);
         _state.Facade = this;
     }
 

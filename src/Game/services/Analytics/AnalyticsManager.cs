@@ -9,7 +9,7 @@ public abstract class AnalyticsManager : Behaviour
     public abstract AnalyticsType AnalyticsType { get; }
 
     protected AnalyticsServices Services =>
-        _services ??= AnalyticsServices.Of(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
+        _services ??= AnalyticsServices.For(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
 
     protected override void Awake()
     {

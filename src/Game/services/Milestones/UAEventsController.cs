@@ -80,7 +80,7 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     {
         base.OnEnable();
         if (_isCopy || _engine is null) return;
-        _adState = AdRunState.Of(_engine);
+        _adState = AdRunState.For(_engine);
         _adState.ServiceChanged += OnAdServiceChanged;
         OnAdServiceChanged();
     }
@@ -151,7 +151,7 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 
     private IEnumerator WaitForRemoteConfig()
     {
-        var services = AnalyticsServices.Of(_engine!);
+        var services = AnalyticsServices.For(_engine!);
         while (!services.RemoteConfig.IsReady) yield return null;
         OnFirebaseManagerInited();
     }

@@ -61,7 +61,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
 
         // The engine's timers fire on the main thread, on game time, so tests can step through the latency.
         ITimer? timer = null;
-        timer = ReactiveSetup.TimeOf(_engine).CreateTimer(_ =>
+        timer = ReactiveSetup.TimeFor(_engine).CreateTimer(_ =>
         {
             timer?.Dispose();
             action();

@@ -17,7 +17,7 @@ internal sealed class AnalyticsRun : IDisposable
     public AnalyticsRun(string folder, DateTime? utcStart = null, bool remoteReady = true, bool milestones = false)
     {
         _store = new PreferenceHost(Frame, new ManualClock(utcStart), folder);
-        var services = AnalyticsServices.Of(Host.Engine);
+        var services = AnalyticsServices.For(Host.Engine);
         services.AppMetrica = Recorder;
         services.Firebase = Recorder;
         services.AppsFlyer = Recorder;

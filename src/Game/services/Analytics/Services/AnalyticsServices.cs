@@ -13,14 +13,14 @@ public sealed class AnalyticsServices
     private IRemoteConfigReadiness _remoteConfig = new RemoteConfigReadiness();
     private GameEngine? _engine;
 
-    public static AnalyticsServices Of(GameEngine engine)
+    public static AnalyticsServices For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() => new AnalyticsServices { _engine = engine });
     }
 
     public static AnalyticsServices Current =>
-        Of(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
+        For(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
 
     public IAppMetricaService AppMetrica
     {
@@ -59,7 +59,7 @@ public sealed class AnalyticsServices
     public static AnalyticsServices UseDesktop(GameEngine engine, AnalyticsSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var services = Of(engine);
+        var services = For(engine);
         services.DetachSink();
         var sink = settings.FilePath is { Length: > 0 } path ? new AnalyticsFileSink(path, () => engine.Clock.UtcNow) : null;
         if (sink is not null)
