@@ -7,20 +7,20 @@ public sealed partial class AdManager
     public void LoadBanner()
     {
         m_isBannerStartLoad = true;
-        m_service?.LoadBanner();
+        _service?.LoadBanner();
     }
 
     public void ShowBanner()
     {
         m_ActiveBanner = true;
-        if (m_isBannerStartLoad) m_service?.DisplayBanner();
+        if (m_isBannerStartLoad) _service?.DisplayBanner();
         else LoadBanner();
     }
 
     public void HideBanner()
     {
         m_ActiveBanner = false;
-        m_service?.HideBanner();
+        _service?.HideBanner();
     }
 
     private void BannerAdLoadedEvent()
