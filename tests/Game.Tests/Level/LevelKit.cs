@@ -18,7 +18,7 @@ public sealed class LevelKit : IDisposable
     public LevelKit(float frameSeconds = 0.1f)
     {
         Host = new HeadlessHost(frameSeconds);
-        AudioSystem.Of(Host.Engine).Backend = Recorder;
+        AudioSystem.For(Host.Engine).Backend = Recorder;
         Audio = AudioContent.CreateAudioManager();
         Input = SyntheticInput.Attach(Host);
 

@@ -85,7 +85,7 @@ public class RotationModule : ModuleClass
             return;
         }
 
-        var bomb = BombInfo;
+        var bomb = Bomb;
         if (GameObject.ActiveInHierarchy) _waitRoutine = StartCoroutine(WaitForTheBomb(bomb));
         else EndProcess();
         PlayAudioByName(soundOnZoom);
@@ -133,7 +133,7 @@ public class RotationModule : ModuleClass
     }
 
     // Checked at once, so a bomb that already holds still ends the process inside the call.
-    private IEnumerator WaitForTheBomb(BombInfo? bomb)
+    private IEnumerator WaitForTheBomb(IModuleBomb? bomb)
     {
         while (bomb is not null && bomb.IsRotationActive) yield return null;
         if (ZoomSupported)

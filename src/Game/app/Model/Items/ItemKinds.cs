@@ -1,4 +1,3 @@
-using LevelPlay;
 using Model.Item.Currency;
 using Model.Item.Workshop;
 using Modules.Rooms.Scripts.Configs;
