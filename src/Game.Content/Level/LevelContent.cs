@@ -78,12 +78,12 @@ public sealed class LevelContent
         [("Configs/LevelsConfig", Levels), ("Configs/Config", Config), ("Configs/GameConfig", GameConfig)];
 
     /// <summary>The level content of <paramref name="engine"/>, made on first use.</summary>
-    public static LevelContent Of(GameEngine engine)
+    public static LevelContent For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() =>
         {
-            TestBombs.Register(Assets.LoaderOf(engine));
+            TestBombs.Register(Assets.LoaderFor(engine));
             return new LevelContent();
         });
     }

@@ -25,7 +25,7 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current ?? throw new InvalidOperationException("The level scene is built on the engine's thread");
-        var level = LevelContent.Of(engine);
+        var level = LevelContent.For(engine);
         RenderSettings.AmbientColor = new Color(0.5f, 0.53f, 0.66f);
         RenderSettings.AmbientIntensity = 1f;
 
@@ -57,7 +57,7 @@ public static class LevelScene
         var showCoins = ui.CoinsPanel.GameObject.AddComponent<ShowCoinsPanel>();
         showCoins.coinsPanelView = ui.CoinsPanel;
         showCoins.showType = ShowCoinsPanel.ShowType.ForceShow;
-        var feedback = FeedbackContent.Build(ui.Canvas.RectTransform, ui.PanelsLayer, camera);
+        var feedback = FeedbackContent.Build(ui.PanelsLayer, camera);
         feedback.Transform.SetSiblingIndex(0);
         MetaScenes.AddCoreRegistrar(new GameObject("CoreModule"), camera, environment);
 

@@ -12,10 +12,10 @@ namespace Engine.Tests.Tweening;
 public class TweenCostTests(ITestOutputHelper output)
 {
     [Fact]
-    public void TwoHundredRunningTweensAllocateNothingPerFrame()
+    public void Two_hundred_running_tweens_allocate_nothing_per_frame()
     {
         using var host = new HeadlessHost();
-        var runner = TweenRunner.Of(host.Engine);
+        var runner = TweenRunner.For(host.Engine);
         var sink = 0f;
         for (var i = 0; i < 50; i++)
         {

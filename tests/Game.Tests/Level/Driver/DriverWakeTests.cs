@@ -10,7 +10,7 @@ namespace Game.Tests.Level.Driver;
 public class DriverWakeTests
 {
     private static void AddTool(GameEngine engine) =>
-        LevelContent.Of(engine).Instruments.Configs.Add(new ModuleInstrument { Name = "button_1", m_id = "button_1", ModuleType = ModuleType.Button, InstrumentLevel = 1 });
+        LevelContent.For(engine).Instruments.Configs.Add(new ModuleInstrument { Name = "button_1", m_id = "button_1", ModuleType = ModuleType.Button, InstrumentLevel = 1 });
 
     [Fact]
     public void The_wake_mutes_picks_the_language_grants_tools_once_gives_gifts_back_recounts_rooms_and_holds_the_loading_screen_for_the_bomb()
@@ -32,9 +32,9 @@ public class DriverWakeTests
             using var second = LevelRig.Start(load: false, dataFolder: folder, arrange: h =>
             {
                 h.Engine.Services.Set(table);
-                Assets.LoaderOf(h.Engine).LatencySeconds = 1.5;
+                Assets.LoaderFor(h.Engine).LatencySeconds = 1.5;
                 AddTool(h.Engine);
-                var level = LevelContent.Of(h.Engine);
+                var level = LevelContent.For(h.Engine);
                 var pliers = new ToolsConfig { m_id = "pliers" };
                 level.LevelGifts.Configs =
                 [

@@ -63,8 +63,8 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Plays the level's bombs from <paramref name="bombs"/> (name and template maker), in order.</summary>
     public static void UseBombs(GameEngine engine, params (string Name, Func<GameObject> Build)[] bombs)
     {
-        var level = LevelContent.Of(engine);
-        var loader = Assets.LoaderOf(engine);
+        var level = LevelContent.For(engine);
+        var loader = Assets.LoaderFor(engine);
         level.Bombs.bombs = [];
         level.Bombs.bombInfos = [];
         level.Levels.levels.Clear();

@@ -13,8 +13,8 @@ public class TemplateLoadTests
         {
             File.WriteAllText(Path.Combine(h.DataFolder, "remote-config.json"),
                 """{ "config_levels": "[{\"level_number\":1,\"level_name\":\"bomb_02\"},{\"level_number\":2,\"level_name\":\"bomb_01\"}]" }""");
-            Assets.LoaderOf(h.Engine).Register("Tests/broken", static () => throw new InvalidOperationException("no template"));
-            LevelContent.Of(h.Engine).Bombs.bombs[1] = new AssetReference("Tests/broken");
+            Assets.LoaderFor(h.Engine).Register("Tests/broken", static () => throw new InvalidOperationException("no template"));
+            LevelContent.For(h.Engine).Bombs.bombs[1] = new AssetReference("Tests/broken");
         });
 
         Assert.Contains(rig.Game.Errors, e => e.Contains("'Tests/broken'", StringComparison.Ordinal) && e.Contains("'Bombs/bomb_01' is played instead", StringComparison.Ordinal));
@@ -29,8 +29,8 @@ public class TemplateLoadTests
     {
         using var rig = LevelRig.Start(arrange: h =>
         {
-            Assets.LoaderOf(h.Engine).Register("Tests/broken", static () => throw new InvalidOperationException("no template"));
-            LevelContent.Of(h.Engine).Bombs.bombs[0] = new AssetReference("Tests/broken");
+            Assets.LoaderFor(h.Engine).Register("Tests/broken", static () => throw new InvalidOperationException("no template"));
+            LevelContent.For(h.Engine).Bombs.bombs[0] = new AssetReference("Tests/broken");
         });
 
         Assert.Contains(rig.Game.Errors, e => e.Contains("no other bomb can be played", StringComparison.Ordinal));

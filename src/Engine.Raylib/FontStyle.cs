@@ -1,8 +1,0 @@
-namespace Engine.Raylib;
-
-/// <summary>Face of the game's font.</summary>
-public enum FontStyle
-{
-    Regular = 0,
-    Bold = 1,
-}
