@@ -4,6 +4,7 @@ using Game.Content.Level;
 using Game.Content.Painting;
 using Installers;
 using LevelPlay;
+using Rewards.Previews;
 using UI.Panels;
 
 namespace Game.Content.Scenes;
@@ -85,8 +86,12 @@ public static class LevelScene
         var sceneObjects = installers.AddComponent<LevelSceneInstaller>();
         sceneObjects.m_bombCamera = camera;
         sceneObjects.m_feedbackView = feedback;
+        sceneObjects.m_levelGifts = level.LevelGifts;
+        sceneObjects.m_promoteGifts = level.PromoteLevels;
+        sceneObjects.m_rooms = level.Rooms;
         scope.Installers.Add(game);
         scope.Installers.Add(sceneObjects);
+        scope.Installers.Add(installers.AddComponent<RoomItemPreviewInstaller>());
         scope.ConfigInstallers.Add(new ConfigsInstaller { m_otherConfigs = [.. level.Bound] });
     }
 

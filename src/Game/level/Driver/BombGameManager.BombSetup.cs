@@ -22,7 +22,7 @@ public partial class BombGameManager
         m_bombsRoot?.GameObject.SetActive(true);
         if (reference?.Asset is not GameObject template)
         {
-            Log.Error($"No bomb template is loaded for level {playerOverallProgress + 1}; the level has no bomb.");
+            if (BombCount > 0) Log.Error($"No bomb template is loaded for level {playerOverallProgress + 1}; the level has no bomb.");
             CurrentBomb = null;
             return;
         }

@@ -27,7 +27,7 @@ public partial class BombGameManager
         }
 
         m_DiContainer?.Inject(BonusLevelsController);
-        m_DiContainer?.Inject(RoomItemPreview);
+        if (RoomItemPreview is not null) m_DiContainer?.Inject(RoomItemPreview);
         _insturmentsController?.Init();
         if (User is { } user) m_LevelMultipliers?.Init(m_ResultUIScreen?.ResultVictoryUiManager, user);
         m_blinkEnable = BombCamera?.GameObject.GetComponent<IBlinkEnable>();

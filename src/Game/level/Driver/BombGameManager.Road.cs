@@ -94,7 +94,7 @@ public partial class BombGameManager
     private void OnBackButtonClick()
     {
         GC.Collect();
-        if (m_transferScreen is { IsDestroyed: false } transfer) transfer.StartTransfer(() => GoToMenu(true));
+        if (m_transferScreen is { } transfer and not EngineObject { IsDestroyed: true }) transfer.StartTransfer(() => GoToMenu(true));
         else GoToMenu(true);
     }
 }

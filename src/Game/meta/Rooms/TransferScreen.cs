@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.UI;
+using LevelPlay;
 
 namespace Modules.Rooms.Scripts.UI;
 
@@ -8,7 +9,7 @@ namespace Modules.Rooms.Scripts.UI;
 /// caller's action runs (it swaps the shown meta modules), then a hole in it opens until the new view shows.
 /// Without a background the action runs at once.
 /// </summary>
-public class TransferScreen : Behaviour
+public class TransferScreen : Behaviour, ITransferScreen
 {
     public RectTransform? m_background;
     public RectTransform? m_mask;

@@ -21,9 +21,9 @@ internal sealed class DriverFixture : IDisposable
     {
         Assert.True(Run(_profile.Container.Resolve<LoadUserCommand.Factory>().Create()));
         if (!_profile.Container.HasBinding<SignalBus>()) SignalBusInstaller.Install(_profile.Container);
-        _profile.Container.BindInstance(LevelGifts);
-        _profile.Container.BindInstance(PromoteLevels);
-        _profile.Container.BindInstance(Rooms);
+        _profile.Container.BindInstance<ILevelGiftTable>(LevelGifts);
+        _profile.Container.BindInstance<IPromoteGiftTable>(PromoteLevels);
+        _profile.Container.BindInstance<IRoomUnlocks>(Rooms);
         _profile.Container.BindInstance(Gifts);
         _profile.Container.BindInstance(Bombs);
         var holder = new GameObject("Level");
