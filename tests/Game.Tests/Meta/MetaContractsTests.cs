@@ -1,9 +1,9 @@
 using Engine.UI;
-using Meta.Workshop;
+using VeltoModule.Workshop;
 using Model.Item.Currency;
 using Model.User;
 using Modules.Rooms.Scripts.UI;
-using Rewards.Lootbox;
+using Rewards;
 
 namespace Game.Tests.Meta;
 

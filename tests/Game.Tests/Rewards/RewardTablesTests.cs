@@ -1,6 +1,5 @@
 using LevelPlay;
-using Rewards.LevelGifts;
-using Rewards.Wheel;
+using Rewards;
 using VeltoModule.Gifts;
 
 namespace Game.Tests.Rewards;

@@ -39,7 +39,7 @@ public partial class BombGameManager
         NotificationStatistics.PlayedGamesInSession += 1;
         m_blinkEnable?.SetPostEffectEnabled(false);
         currentGameState = GameState.Transition;
-        m_isLevelDisarmed = true;
+        _isLevelDisarmed = true;
         CurrentBomb?.DeactivateModules();
         Invoke(nameof(CompleteLevel), delay);
         m_audioManager?.TryMuteMusic();
@@ -61,7 +61,7 @@ public partial class BombGameManager
         CurrentBomb?.DeactivateModules();
         SendEvent("level_skipped", new Dictionary<string, object>(StringComparer.Ordinal));
         IsLevelSkiped = true;
-        m_isLevelDisarmed = true;
+        _isLevelDisarmed = true;
         Invoke(nameof(CompleteLevel), delay);
         m_audioManager?.TryMuteMusic();
     }

@@ -131,7 +131,7 @@ public partial class BombGameManager : Behaviour, IPassiveIncomeBlocker, Loading
     [NonSerialized] private AssetReference? m_lastLoaded;
     [NonSerialized] private AssetReference? m_currentBombAsset;
     [NonSerialized] private bool m_isLoadingLevelAsset;
-    [NonSerialized] private Routine? m_menuRoutine;
+    [NonSerialized] private Routine? _menuRoutine;
 
     /// <summary>Raised whenever the bomb on screen changes, with the previous and the new bomb.</summary>
     public event Action<BombInfo?, BombInfo?>? OnBombChanged;

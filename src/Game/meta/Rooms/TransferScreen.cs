@@ -17,9 +17,9 @@ public class TransferScreen : Behaviour, ITransferScreen
     public float m_inTime = 0.4f;
     public float m_outTime = 0.4f;
 
-    [NonSerialized] private Routine? m_transfer;
+    [NonSerialized] private Routine? _transfer;
 
-    public bool IsTransferring => m_transfer is { IsRunning: true };
+    public bool IsTransferring => _transfer is { IsRunning: true };
 
     public void StartTransfer(Action action)
     {
@@ -34,8 +34,8 @@ public class TransferScreen : Behaviour, ITransferScreen
             return;
         }
 
-        if (m_transfer is { IsRunning: true }) StopCoroutine(m_transfer);
-        m_transfer = StartCoroutine(Transfer(action));
+        if (_transfer is { IsRunning: true }) StopCoroutine(_transfer);
+        _transfer = StartCoroutine(Transfer(action));
     }
 
     private IEnumerator Transfer(Action action)
@@ -44,7 +44,7 @@ public class TransferScreen : Behaviour, ITransferScreen
         action();
         if (m_mask is not null) yield return Grow(m_mask, 1f, m_backgroundMaxSize, m_outTime);
         GameObject.SetActive(false);
-        m_transfer = null;
+        _transfer = null;
     }
 
     private static IEnumerator Grow(RectTransform target, float from, float to, float seconds)

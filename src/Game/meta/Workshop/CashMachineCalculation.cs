@@ -1,7 +1,7 @@
 using Engine.Injection;
 using LevelPlay;
 
-namespace Meta.Workshop;
+namespace VeltoModule.Workshop;
 
 /// <summary>
 /// The workshop's cash box, which turns real time into coins. Until the workshop is built it only answers its

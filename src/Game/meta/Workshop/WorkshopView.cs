@@ -1,6 +1,6 @@
 using LevelPlay;
 
-namespace Meta.Workshop;
+namespace VeltoModule.Workshop;
 
 /// <summary>
 /// The view of the meta module "Workshop": its camera brain, whose blends the level follows when it scales the

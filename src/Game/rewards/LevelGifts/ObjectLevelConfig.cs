@@ -1,6 +1,6 @@
 using LevelPlay;
 
-namespace Rewards.LevelGifts;
+namespace Rewards;
 
 /// <summary>The per-level gift table: winning level n grants the gift of the first entry numbered n.</summary>
 public class ObjectLevelConfig : ConfigAsset, ILevelGiftTable

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using LevelPlay;
 
-namespace Rewards.LevelGifts;
+namespace Rewards;
 
 /// <summary>The promote levels: after each, the player is offered a gift as a main and a skinned variant.</summary>
 public class PromoteLevelsConfig : ConfigAsset, IPromoteGiftTable

@@ -2,11 +2,10 @@ using System.Numerics;
 using Engine.Injection;
 using LevelPlay;
 using Modules.Rooms.Scripts.Configs;
-using Rewards.Wheel;
 using Utils;
 using VeltoModule.Gifts;
 
-namespace Rewards.Previews;
+namespace Rewards;
 
 /// <summary>
 /// Shows a won room item in a 3D slot of the gift window or the wheel: its model, loaded when needed, fitted

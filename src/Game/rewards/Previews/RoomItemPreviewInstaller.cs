@@ -1,6 +1,6 @@
 using Engine.Injection;
 
-namespace Rewards.Previews;
+namespace Rewards;
 
 /// <summary>
 /// Binds one room-item preview as itself and as every interface it has, so the gift window and the wheel find

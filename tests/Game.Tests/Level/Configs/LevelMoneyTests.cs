@@ -1,6 +1,6 @@
 using Game.Tests.App.Storage;
 using LevelPlay;
-using Meta.Workshop;
+using VeltoModule.Workshop;
 using Model.User;
 
 namespace Game.Tests.Level.Configs;

@@ -4,7 +4,7 @@ using Game.Tests.App.Storage;
 using LevelPlay;
 using Model.User;
 using Modules.Rooms.Scripts.Configs;
-using Rewards.LevelGifts;
+using Rewards;
 using static Game.Tests.App.Storage.ProfileHost;
 
 namespace Game.Tests.Level.Driver;

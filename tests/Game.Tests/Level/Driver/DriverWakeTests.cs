@@ -3,22 +3,19 @@ using Game.Content.Level;
 using LevelPlay;
 using Model.User;
 using Modules.Rooms.Scripts.Configs;
-using Rewards.LevelGifts;
+using Rewards;
 
 namespace Game.Tests.Level.Driver;
 
 public class DriverWakeTests
 {
-    private static void AddTool(GameEngine engine) =>
-        LevelContent.For(engine).Instruments.Configs.Add(new ModuleInstrument { Name = "button_1", m_id = "button_1", ModuleType = ModuleType.Button, InstrumentLevel = 1 });
-
     [Fact]
     public void The_wake_mutes_picks_the_language_grants_tools_once_gives_gifts_back_recounts_rooms_and_holds_the_loading_screen_for_the_bomb()
     {
         var folder = Directory.CreateTempSubdirectory("bw-wake-").FullName;
         try
         {
-            using (var first = LevelRig.Start(arrange: h => AddTool(h.Engine), dataFolder: folder))
+            using (var first = LevelRig.Start(dataFolder: folder))
             {
                 var user = first.Game.ProjectContainer.Resolve<User>();
                 Assert.True(user.HasItem("button_1"));
@@ -33,7 +30,6 @@ public class DriverWakeTests
             {
                 h.Engine.Services.Set(table);
                 Assets.LoaderFor(h.Engine).LatencySeconds = 1.5;
-                AddTool(h.Engine);
                 var level = LevelContent.For(h.Engine);
                 var pliers = new ToolsConfig { m_id = "pliers" };
                 level.LevelGifts.Configs =

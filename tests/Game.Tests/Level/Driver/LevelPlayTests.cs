@@ -179,4 +179,20 @@ public class LevelPlayTests
         Assert.Equal(1, rig.Driver.PlayerOverallProgress);
         Assert.Contains(rig.Game.Logs.Messages(LogLevel.Warning), m => m.StartsWith("Skip ignored", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Every_test_bomb_is_won_through_presses_turns_and_close_ups()
+    {
+        using var rig = LevelRig.Start();
+        for (var level = 0; level < 3; level++)
+        {
+            Assert.Equal($"Bombs/bomb_0{level + 1}", rig.Driver.CurrentBombAsset!.Address);
+            rig.StartPlay();
+            rig.PressAllPads();
+            rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == level + 1, 5, $"the win of level {level + 1}");
+            rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Ready, 5, "the next level");
+        }
+
+        Assert.Empty(rig.Game.Errors);
+    }
 }

@@ -112,19 +112,35 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Starts play with a press on an empty spot of the screen, away from the bomb and the interface.</summary>
     public void StartPlay()
     {
+        // The first frame in ready after a set-up is skipped.
+        Game.Step();
         Input.Tap(new Vector2(Width * 0.5f, Height * 0.25f));
         Assert.Equal(BombGameManager.GameState.Play, Driver.currentGameState);
     }
 
-    /// <summary>Presses every pad of every sequence of the content's bomb, in order, through the real input path.</summary>
+    /// <summary>
+    /// Solves the content's bomb through the real input path: presses each button when its sequence runs,
+    /// waits out the turns, and zooms in to the close-ups before pressing their part.
+    /// </summary>
     public void PressAllPads()
     {
         foreach (var module in Bomb.AllModules.ToList())
         {
-            var pad = Assert.IsType<PressPadModule>(module);
-            Game.RunUntil(() => pad.IsModuleActive, 5, $"{pad.Name} to start");
-            Tap(ScreenPoint(pad.m_cap!.Position));
-            Assert.True(pad.IsCompleted, $"{pad.Name} did not answer the press");
+            Game.RunUntil(() => module.IsModuleActive || module.IsCompleted, 5, $"{module.Name} to start");
+            switch (module)
+            {
+                case StandInModule button:
+                    Tap(ScreenPoint(button.parts[0].Transform.Position));
+                    break;
+                case StandInZoomModule closeUp:
+                    Game.RunUntil(() => closeUp.CurZoomState != GameModeModule.ZoomState.ZoomInProcess, 5, "the turn to the close-up");
+                    if (closeUp.CurZoomState != GameModeModule.ZoomState.ZoomedIn) Tap(ScreenPoint(closeUp.m_zoomButton!.Transform.Position));
+                    Game.RunUntil(() => closeUp.CurZoomState == GameModeModule.ZoomState.ZoomedIn, 5, "the zoom");
+                    Tap(ScreenPoint(closeUp.parts[0].Transform.Position));
+                    break;
+            }
+
+            Game.RunUntil(() => module.IsCompleted, 5, $"{module.Name} to answer");
         }
     }
 

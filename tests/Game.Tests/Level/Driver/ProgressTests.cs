@@ -1,6 +1,6 @@
 using LevelPlay;
 using Modules.Rooms.Scripts.Configs;
-using Rewards.LevelGifts;
+using Rewards;
 
 namespace Game.Tests.Level.Driver;
 
