@@ -45,7 +45,7 @@ public static class FeedbackContent
         m_feedbackType = FeedbackType.Negative,
     };
 
-    /// <summary>Builds the view over the whole of <paramref name="canvasArea"/>'s parent, showing marks for the bomb seen by <paramref name="sceneCamera"/>.</summary>
+    /// <summary>Builds the view over the whole of <paramref name="canvas"/>, marking the modules of the bomb that <paramref name="sceneCamera"/> sees.</summary>
     public static FeedbackView Build(Transform canvas, Camera sceneCamera)
     {
         ArgumentNullException.ThrowIfNull(canvas);
