@@ -27,7 +27,8 @@ public static class TestBombs
         ("bomb_03", FrontAndBack),
     ];
 
-    private static readonly Material Blue = BombBuilder.Matte("Blue cap", Palette.Blue);
+    private static readonly Material Blue = StandInParts.Blue;
+    private static readonly Material Yellow = BombBuilder.Matte("Yellow cap", Palette.Gold);
     private static readonly Material Green = BombBuilder.Matte("Green cap", Palette.Green);
 
     /// <summary>The bomb list: each test bomb's template address and name, in level order.</summary>
@@ -52,7 +53,7 @@ public static class TestBombs
     {
         var bomb = new BombBuilder("bomb_01", Case, Palette.Teal, Scale, Pose, HintContent.CreateBlinkingObjectsConfig());
         var left = bomb.Button("Left", BombFace.Front, -1.15f, 0.05f, StandInParts.Red);
-        var middle = bomb.Button("Middle", BombFace.Front, 0f, 0.05f, StandInParts.Yellow);
+        var middle = bomb.Button("Middle", BombFace.Front, 0f, 0.05f, Yellow);
         var right = bomb.Button("Right", BombFace.Front, 1.15f, 0.05f, Blue);
         return bomb.Sequence(left, middle, right).Display().Handle().Build();
     }
@@ -74,7 +75,7 @@ public static class TestBombs
     {
         var bomb = new BombBuilder("bomb_03", Case, Palette.Orange, Scale, Pose, HintContent.CreateBlinkingObjectsConfig());
         var a = bomb.Button("FrontLeft", BombFace.Front, -0.7f, 0.05f, StandInParts.Red);
-        var b = bomb.Button("FrontRight", BombFace.Front, 0.7f, 0.05f, StandInParts.Yellow);
+        var b = bomb.Button("FrontRight", BombFace.Front, 0.7f, 0.05f, Yellow);
         var turn = bomb.Turn(BombFace.Back);
         var c = bomb.Button("BackLeft", BombFace.Back, -0.7f, 0.05f, Green);
         var d = bomb.Button("BackRight", BombFace.Back, 0.7f, 0.05f, Blue);

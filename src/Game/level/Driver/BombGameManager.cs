@@ -194,6 +194,8 @@ public partial class BombGameManager : Behaviour, IPassiveIncomeBlocker, Loading
 
     public bool NeedWaitLoadingScreen() => m_isLoadingLevelAsset;
 
+    bool IModuleDriver.UseTools => useTools;
+
     [Inject]
     public void Initialize(User user, SaveUserCommand.Factory saveUserCommandFactory, SignalBus signalBus)
     {
