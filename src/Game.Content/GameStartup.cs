@@ -61,6 +61,7 @@ public static class GameStartup
     {
         ArgumentNullException.ThrowIfNull(engine);
         RegisterStoredKinds();
+        Localization.GameTexts.For(engine);
         GameScenes.Register(engine);
         if (services is not null) ServicesContent.Install(engine, services);
         // Making the project scope makes it the engine's scene injector. The profile, its storage and the
