@@ -32,6 +32,18 @@ public static class GameTexts
         (TermsOfService, "Terms of Service", "Условия использования"),
         (TutorialTap, "Tap here to solve it!", "Нажми, чтобы решить!"),
         (LevelPlay.BombInfo.DefaultGoalText, "Solve every module to disarm the bomb", "Реши все модули и обезвредь бомбу"),
+
+        // The services' prompts name their texts by the English text itself.
+        ("Information", "Information", "Информация"),
+        ("By pressing Accept you confirm that you agree with Terms of Use.", "By pressing Accept you confirm that you agree with Terms of Use.",
+            "Нажимая «Принять», вы соглашаетесь с Условиями использования."),
+        ("Accept", "Accept", "Принять"),
+        ("Terms of Use", "Terms of Use", "Условия использования"),
+        ("Privacy Policy", "Privacy Policy", "Политика конфиденциальности"),
+        ("Enjoying the game? Rate us!", "Enjoying the game? Rate us!", "Нравится игра? Оцените нас!"),
+        ("No, thanks", "No, thanks", "Нет, спасибо"),
+        ("Thank you for your feedback!", "Thank you for your feedback!", "Спасибо за отзыв!"),
+        ("Error! Try again later.", "Error! Try again later.", "Ошибка! Попробуйте позже."),
     ];
 
     public static IEnumerable<string> Terms => Rows.Select(static r => r.Term);
