@@ -40,7 +40,7 @@ internal sealed class LevelRig : IDisposable
     /// <paramref name="arrange"/> runs before the boot scene loads.
     /// </summary>
     public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true,
-        bool throughLobby = true, bool tutorialDone = true)
+        bool throughLobby = true, bool tutorialDone = true, IAdService? ads = null)
     {
         var game = new GameHarness(h =>
         {
@@ -49,6 +49,7 @@ internal sealed class LevelRig : IDisposable
             {
                 var options = ServiceOptions.Defaults(h.DataFolder);
                 options.Consent.CountryOverride = "US";
+                options.AdService = ads;
                 ServicesContent.Install(h.Engine, options);
             }
 
