@@ -170,6 +170,8 @@ public class SurfaceWindowTests
 
         var png = Shoot(test, folder, "rope.png", 41);
         Assert.Equal(1, test.Renderer.Resources.Meshes.Count);
+        // Its buffers grew once past the first shape, then every later shape was written over them.
+        Assert.InRange(test.Renderer.Resources.Meshes.Uploads, 1, 3);
         var last = reshaper.Frames;
         var wide = last % 2 == 1;
         Assert.Equal(wide ? (255, 255, 0) : (26, 26, 26), At(png, camera, new Vector3(1.2f, 0f, 0f)));
