@@ -104,11 +104,21 @@ public sealed partial class PhysicsWorld
             for (var b = 0; b < _ballCount; b++)
             {
                 ref var ball = ref _balls[b];
-                var velocity = (ball.Velocity + ball.Acceleration * h) / (1f + ball.Body.Drag * h);
+                ball.Velocity = (ball.Velocity + ball.Acceleration * h) / (1f + ball.Body.Drag * h);
+            }
+
+            // Contacts act on the new speeds before the balls move, so a ball that friction holds does not creep.
+            for (var b = 0; b < _ballCount; b++)
+            {
+                for (var o = 0; o < _obstacleCount; o++) TouchObstacle(ref _balls[b], in _obstacles[o]);
+            }
+
+            for (var b = 0; b < _ballCount; b++)
+            {
+                ref var ball = ref _balls[b];
                 var limit = ball.Radius * 0.5f / h;
-                if (velocity.LengthSquared() > limit * limit) velocity = Vector3.Normalize(velocity) * limit;
-                ball.Velocity = velocity;
-                ball.Center += velocity * h;
+                if (ball.Velocity.LengthSquared() > limit * limit) ball.Velocity = Vector3.Normalize(ball.Velocity) * limit;
+                ball.Center += ball.Velocity * h;
             }
 
             for (var iteration = 0; iteration < ContactIterations; iteration++)
@@ -122,6 +132,12 @@ public sealed partial class PhysicsWorld
                 {
                     for (var b = a + 1; b < _ballCount; b++) TouchBalls(ref _balls[a], ref _balls[b]);
                 }
+            }
+
+            // Walls have the last word: a ball squeezed by others never ends a sub-step inside one.
+            for (var b = 0; b < _ballCount; b++)
+            {
+                for (var o = 0; o < _obstacleCount; o++) TouchObstacle(ref _balls[b], in _obstacles[o]);
             }
         }
 
@@ -233,7 +249,7 @@ public sealed partial class PhysicsWorld
                 var from = ToLocal(obstacle.Previous, ball.Body.LastCenter);
                 var to = ToLocal(obstacle.Shape, ball.Center);
                 var grown = obstacle.Shape.Extents + new Vector3(ball.Radius);
-                if (!SegmentEntersBox(from, to, grown, out var enter, out var axis)) continue;
+                if (!SegmentEntersBox(from, to, grown, ball.Radius * 0.25f, out var enter, out var axis)) continue;
                 var local = Vector3.Lerp(from, to, enter);
                 var normal = BoxAxes.Of(obstacle.Shape, axis) * MathF.Sign(local[axis]);
                 ball.Center = FromLocal(obstacle.Shape, local);
@@ -260,8 +276,10 @@ public sealed partial class PhysicsWorld
         var contact = ball.Radius + shape.Radius;
         if (distance >= contact)
         {
-            // Resting exactly on the surface still counts as touching.
-            if (distance <= contact * (1f + ContactSlop)) _contactPairs.Add(new ColliderPair(ball.Collider, obstacle.Collider));
+            // Resting on the surface still counts as touching: the surface holds the ball up and rubs it.
+            if (distance > contact * (1f + ContactSlop)) return;
+            Respond(ref ball.Velocity, delta / distance, Friction(ball.Material, obstacle.Material), Bounce(ball.Material, obstacle.Material));
+            _contactPairs.Add(new ColliderPair(ball.Collider, obstacle.Collider));
             return;
         }
 
@@ -314,7 +332,8 @@ public sealed partial class PhysicsWorld
         var distance = MathF.Sqrt(squared);
         var normal = distance > 1e-6f ? delta / distance : Vector3.UnitY;
         var share = a.InverseMass + b.InverseMass;
-        var depth = contact - distance;
+        // A squeezed pile moves apart a little per pass, never far enough to cross a wall before the walls act.
+        var depth = MathF.Min(contact - distance, 0.25f * MathF.Min(a.Radius, b.Radius));
         a.Center -= normal * (depth * a.InverseMass / share);
         b.Center += normal * (depth * b.InverseMass / share);
         var closing = Vector3.Dot(b.Velocity - a.Velocity, normal);
@@ -362,8 +381,11 @@ public sealed partial class PhysicsWorld
         return p0 + segment * Math.Clamp(Vector3.Dot(point - p0, segment) / length, 0f, 1f);
     }
 
-    /// <summary>Whether a segment that starts outside a centred box enters it; where (0..1) and through which axis's face.</summary>
-    private static bool SegmentEntersBox(Vector3 from, Vector3 to, Vector3 extents, out float enter, out int axis)
+    /// <summary>
+    /// Whether a segment that starts outside a centred box (or within <paramref name="skin"/> inside its faces,
+    /// where a resting ball lies) enters it; where (0..1, 0 for a start in the skin) and through which axis's face.
+    /// </summary>
+    private static bool SegmentEntersBox(Vector3 from, Vector3 to, Vector3 extents, float skin, out float enter, out int axis)
     {
         enter = float.NegativeInfinity;
         axis = -1;
@@ -374,7 +396,7 @@ public sealed partial class PhysicsWorld
         {
             var start = from[i];
             var e = extents[i];
-            if (MathF.Abs(start) > e) outside = true;
+            if (MathF.Abs(start) > e - skin) outside = true;
             var d = path[i];
             if (MathF.Abs(d) < 1e-12f)
             {
@@ -394,6 +416,7 @@ public sealed partial class PhysicsWorld
             exit = MathF.Min(exit, t2);
         }
 
-        return outside && axis >= 0 && enter >= 0f && enter <= 1f && enter <= exit;
+        enter = MathF.Max(enter, 0f);
+        return outside && axis >= 0 && enter <= 1f && enter <= exit && exit >= 0f;
     }
 }
