@@ -2,12 +2,12 @@ namespace Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private HashSet<ColliderPair> _triggerPairs = new();
-    private HashSet<ColliderPair> _lastTriggerPairs = new();
-    private HashSet<ColliderPair> _contactPairs = new();
-    private HashSet<ColliderPair> _lastContactPairs = new();
-    private readonly List<ColliderPair> _entered = new();
-    private readonly List<ColliderPair> _exited = new();
+    private HashSet<ColliderPair> _triggerPairs = new(128);
+    private HashSet<ColliderPair> _lastTriggerPairs = new(128);
+    private HashSet<ColliderPair> _contactPairs = new(128);
+    private HashSet<ColliderPair> _lastContactPairs = new(128);
+    private readonly List<ColliderPair> _entered = new(32);
+    private readonly List<ColliderPair> _exited = new(32);
 
     /// <summary>Every trigger against every collider it touches now.</summary>
     private void FindTriggerPairs()

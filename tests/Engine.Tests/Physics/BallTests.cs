@@ -122,4 +122,31 @@ public class BallTests
 
         Assert.Equal(["enter ball", "exit ball"], ears.Triggers);
     }
+
+    [Fact]
+    public void A_turning_box_of_balls_with_a_finish_trigger_steps_without_allocating()
+    {
+        using var scene = new PhysicsScene();
+        var box = BallBox.Build(20, 0.06f, ballsUnderTheBox: true);
+        var finish = new GameObject("finish", box.Root.Transform).AddComponent<BoxCollider>();
+        finish.IsTrigger = true;
+        finish.Size = new Vector3(0.6f, 0.6f, 0.6f);
+        finish.Transform.LocalPosition = new Vector3(0.7f, -0.7f, 0f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f);
+        scene.Host.RunFrames(60);
+        for (var i = 0; i < 120; i++)
+        {
+            box.Root.Transform.Rotation = turn * box.Root.Transform.Rotation;
+            scene.Host.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            box.Root.Transform.Rotation = turn * box.Root.Transform.Rotation;
+            scene.Host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
