@@ -149,4 +149,21 @@ public class BallTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 3f)]
+    public void A_fast_ball_stops_at_a_thin_wall_even_over_a_long_frame(float frameSeconds)
+    {
+        using var scene = new PhysicsScene();
+        scene.Host.FrameSeconds = frameSeconds;
+        scene.Box("wall", new Vector3(2f, 0f, 0f), scale: new Vector3(0.01f, 2f, 2f));
+        var ball = Ball(scene, Vector3.Zero, radius: 0.05f);
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(60f, 0f, 0f);
+
+        scene.Host.RunFrames(6);
+
+        Assert.InRange(ball.Transform.Position.X, 1.9f, 1.946f);
+    }
 }
