@@ -26,7 +26,6 @@ internal static class BonusContent
             {
                 m_giftId = "coins_100",
                 m_progressBackgroundSprite = UiSprites.BarBackground,
-                m_progressFillSprite = UiSprites.BarFill,
             },
         ],
     };

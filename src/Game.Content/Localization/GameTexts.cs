@@ -14,6 +14,7 @@ public static class GameTexts
         ArgumentNullException.ThrowIfNull(engine);
         var table = engine.Services.GetOrAdd(static () => new LocalizationTable(Languages));
         Add(table, ResultTexts.Terms);
+        Add(table, ServiceTexts.Terms);
         return table;
     }
 

@@ -25,7 +25,7 @@ internal static class VictoryPanelTemplate
         Ribbon(root, panel);
         BonusBar(root, panel);
 
-        var card = InterfaceKit.Rect("Card", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(940f, 560f));
+        var card = InterfaceKit.Rect("Card", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(940f, 500f));
         InterfaceKit.Image(card, UiSprites.Panel, Color.White, raycast: true);
         WheelBar(card, panel);
         MultiplierInfo(card, panel);
@@ -42,10 +42,10 @@ internal static class VictoryPanelTemplate
 
     private static void Title(RectTransform root, ResultVictoryUiManager panel)
     {
-        var area = InterfaceKit.Rect("TitleArea", root, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -330f), new Vector2(1000f, 220f));
+        var area = InterfaceKit.Rect("TitleArea", root, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -400f), new Vector2(1000f, 220f));
         // Two stars either side of the title: the celebration, small enough to leave the bomb in view.
         var fx = InterfaceKit.Stretch("FxLevelCompleted", area);
-        foreach (var (name, x, size) in new[] { ("StarLeft", -430f, 120f), ("StarRight", 430f, 120f), ("StarTop", 0f, 96f) })
+        foreach (var (name, x, size) in new[] { ("StarLeft", -470f, 110f), ("StarRight", 470f, 110f), ("StarTop", 0f, 96f) })
         {
             var star = InterfaceKit.Rect(name, fx, Centre, Centre, new Vector2(x, name == "StarTop" ? 130f : 10f), new Vector2(size, size));
             InterfaceKit.Image(star, UiSprites.Star, Color.White).PreserveAspect = true;
@@ -54,7 +54,7 @@ internal static class VictoryPanelTemplate
         fx.GameObject.SetActive(false);
         panel.fxLevelCompleted = fx.GameObject;
 
-        var title = InterfaceKit.Label(InterfaceKit.Stretch("Title", area), "Level complete!", 104, Color.White);
+        var title = InterfaceKit.Label(InterfaceKit.Stretch("Title", area), "Level complete!", 96, Color.White);
         title.OutlineColor = Palette.Ink;
         title.OutlineWidth = 7f;
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
@@ -113,8 +113,11 @@ internal static class VictoryPanelTemplate
     {
         var bar = InterfaceKit.Rect("Bar", parent, Centre, Centre, position, size);
         var back = InterfaceKit.Image(bar, UiSprites.BarBackground, Color.White);
+        // A plain band inside the rounded groove: cut by its fill amount, it keeps square ends at any share.
         var fillRect = InterfaceKit.Stretch("Fill", bar);
-        var fill = InterfaceKit.Image(fillRect, UiSprites.BarFill, fillColor);
+        fillRect.OffsetMin = new Vector2(size.Y * 0.3f, size.Y * 0.2f);
+        fillRect.OffsetMax = new Vector2(-size.Y * 0.3f, -size.Y * 0.2f);
+        var fill = InterfaceKit.Image(fillRect, null, fillColor);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -126,7 +129,7 @@ internal static class VictoryPanelTemplate
 
     private static void MultiplierInfo(RectTransform card, ResultVictoryUiManager panel)
     {
-        var info = InterfaceKit.Rect("MultiplierInfo", card, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -80f), new Vector2(860f, 110f));
+        var info = InterfaceKit.Rect("MultiplierInfo", card, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -70f), new Vector2(860f, 100f));
         var hint = InterfaceKit.Label(InterfaceKit.Stretch("Hint", info), "Watch a video to multiply your coins", 44, Palette.InkSoft);
         Localized(hint, "result_multiply_hint");
         info.GameObject.SetActive(false);
@@ -136,7 +139,7 @@ internal static class VictoryPanelTemplate
 
     private static void ClaimButton(RectTransform card, ResultVictoryUiManager panel)
     {
-        var (rect, button) = ButtonRect("Claim", card, new Vector2(0f, -10f), new Vector2(760f, 200f), UiSprites.ButtonGreen);
+        var (rect, button) = ButtonRect("Claim", card, new Vector2(0f, 10f), new Vector2(760f, 200f), UiSprites.ButtonGreen);
         // The multiplier face: a video mark, the multiplied coins and an "x" badge.
         var multiple = InterfaceKit.Stretch("Multiple", rect);
         var play = InterfaceKit.Rect("Video", multiple, Centre, Centre, new Vector2(-250f, 6f), new Vector2(110f, 110f));
@@ -176,7 +179,7 @@ internal static class VictoryPanelTemplate
 
     private static void NextButton(RectTransform card, ResultVictoryUiManager panel)
     {
-        var (rect, button) = ButtonRect("Next", card, new Vector2(0f, -10f), new Vector2(640f, 190f), UiSprites.ButtonGreen);
+        var (rect, button) = ButtonRect("Next", card, new Vector2(0f, 10f), new Vector2(640f, 190f), UiSprites.ButtonGreen);
         var label = InterfaceKit.Label(InterfaceKit.Stretch("Label", rect), "Next", 84, Color.White);
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = 4f;
@@ -187,15 +190,29 @@ internal static class VictoryPanelTemplate
 
     private static void NoThanksButton(RectTransform card, ResultVictoryUiManager panel)
     {
-        var (rect, button) = ButtonRect("NoThanks", card, new Vector2(0f, -200f), new Vector2(640f, 110f), null);
-        var label = InterfaceKit.Label(InterfaceKit.Rect("Label", rect, Centre, new Vector2(1f, 0.5f), new Vector2(70f, 0f), new Vector2(420f, 90f)),
-            "no thanks", 50, Palette.InkSoft, TextAnchor.MiddleRight);
+        var (rect, button) = ButtonRect("NoThanks", card, new Vector2(0f, -170f), new Vector2(640f, 110f), null);
+        // "no thanks  25 (coin)", centred as one line whatever the amount's length.
+        var row = InterfaceKit.Rect("Row", rect, Centre, Centre, Vector2.Zero, new Vector2(0f, 90f));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 14f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        row.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+
+        var label = InterfaceKit.Label(UiObjects.Create("Label", row), "no thanks", 50, Palette.InkSoft);
         label.FontStyle = FontStyle.Normal;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Localized(label, "result_no_thanks");
-        var amount = InterfaceKit.Label(InterfaceKit.Rect("Amount", rect, Centre, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(130f, 90f)),
-            "0", 50, Palette.Ink, TextAnchor.MiddleLeft);
-        var coin = InterfaceKit.Rect("Coin", rect, Centre, Centre, new Vector2(270f, 0f), new Vector2(64f, 64f));
+        var amount = InterfaceKit.Label(UiObjects.Create("Amount", row), "0", 50, Palette.Ink);
+        amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var coin = UiObjects.Create("Coin", row);
         InterfaceKit.Image(coin, UiSprites.Coin, Color.White).PreserveAspect = true;
+        var size = coin.GameObject.AddComponent<LayoutElement>();
+        size.MinWidth = size.PreferredWidth = 64f;
+        size.MinHeight = size.PreferredHeight = 64f;
         rect.GameObject.SetActive(false);
         panel.noThanksButton = button;
         panel.noThanksButtonText = amount;
@@ -203,7 +220,7 @@ internal static class VictoryPanelTemplate
 
     private static void CloseButton(RectTransform card, ResultVictoryUiManager panel)
     {
-        var (rect, button) = ButtonRect("Close", card, new Vector2(0f, -200f), new Vector2(560f, 130f), UiSprites.ButtonBlue);
+        var (rect, button) = ButtonRect("Close", card, new Vector2(0f, -170f), new Vector2(560f, 130f), UiSprites.ButtonBlue);
         var label = InterfaceKit.Label(InterfaceKit.Stretch("Label", rect), "No thanks", 58, Color.White);
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = 3f;

@@ -51,19 +51,17 @@ internal static class ResultSteps
     {
         rig.WaitForOffer();
         var panel = rig.Panel();
-        var ads = rig.Game.Get<SimulatedAdService>();
         rig.Game.RunUntil(() => VeltoAdsManagerProxy.GetCantShow() == VeltoAdsManagerProxy.CantShowReason.None, 20, "a rewarded video");
         rig.Press(panel.claimAdsButton!);
-        rig.Game.RunUntil(() => ads.Overlay.IsCloseShown, 60, "the end of the video");
-        ads.Overlay.CloseButton.OnClick.Invoke();
-        rig.Game.RunUntil(() => !VeltoAdsManagerProxy.IsUnderShowing, 5, "the video to close");
+        rig.WatchSimulatedVideo();
     }
 
     /// <summary>
-    /// Goes through the follow-up screens after the coins (pressing next, answering the rate-us prompt and the
-    /// bonus offer as asked) until the next level is set up.
+    /// Goes through the follow-up screens after the coins (pressing next, closing the rate-us prompt, and
+    /// declining the bonus offer, or accepting it and having <paramref name="watchVideo"/> watch the video)
+    /// until the screen closes for the next level.
     /// </summary>
-    public static void FinishResult(this LevelRig rig, bool acceptBonus = false)
+    public static void FinishResult(this LevelRig rig, Action? watchVideo = null)
     {
         var screen = rig.Screen();
         var panel = rig.Panel();
@@ -72,17 +70,32 @@ internal static class ResultSteps
             if (frame > 5000) throw new TimeoutException("The result screen stayed open.");
             if (EngineObject.FindObjectOfType<AndroidRateUsUI>() is { IsShown: true } rate) rate.OnNoButtonClick();
             else if (IsShown(panel.nextButton)) rig.Press(panel.nextButton!);
-            else if (IsShown(panel.closeButton) && !acceptBonus) rig.Press(panel.closeButton!);
-            else if (IsShown(panel.claimAdsButton) && acceptBonus)
+            else if (IsShown(panel.closeButton) && watchVideo is null) rig.Press(panel.closeButton!);
+            else if (IsShown(panel.claimAdsButton) && watchVideo is not null && !VeltoAdsManagerProxy.CantShowByTimerOrUnderShowing())
             {
-                rig.Game.RunUntil(() => VeltoAdsManagerProxy.GetCantShow() == VeltoAdsManagerProxy.CantShowReason.None, 20, "a rewarded video");
                 rig.Press(panel.claimAdsButton!);
-                var ads = rig.Game.Get<SimulatedAdService>();
-                rig.Game.RunUntil(() => ads.Overlay.IsCloseShown, 60, "the end of the video");
-                ads.Overlay.CloseButton.OnClick.Invoke();
+                watchVideo();
             }
 
             rig.Game.Step();
         }
+    }
+
+    /// <summary>Watches the desktop ad stand-in's rewarded video to its end.</summary>
+    public static void WatchSimulatedVideo(this LevelRig rig)
+    {
+        var ads = rig.Game.Get<SimulatedAdService>();
+        rig.Game.RunUntil(() => ads.Overlay.IsCloseShown, 60, "the end of the video");
+        ads.Overlay.CloseButton.OnClick.Invoke();
+        rig.Game.RunUntil(() => !VeltoAdsManagerProxy.IsUnderShowing, 5, "the video to close");
+    }
+
+    /// <summary>Plays the level's bomb to its win.</summary>
+    public static void WinLevel(this LevelRig rig)
+    {
+        var progress = rig.Driver.PlayerOverallProgress;
+        rig.StartPlay();
+        rig.PressAllPads();
+        rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress > progress, 5, "the win");
     }
 }
