@@ -46,6 +46,8 @@ public static class ResultScreenContent
         screen.m_FlyItemsSpawner = CoinFlySpawner.Add(new GameObject("CoinFlight", root.Transform), bombCamera, bombCamera, null, count: 12);
 
         root.GameObject.SetActive(false);
+        // The rate-us prompt the panel opens after level 2, over everything the level shows.
+        Services.RateUsPromptContent.CreateWithCanvas();
         driver.m_ResultUIScreen = screen;
         driver.victorySound = VictorySound;
         return screen;

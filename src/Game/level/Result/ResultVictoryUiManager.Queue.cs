@@ -11,6 +11,7 @@ public partial class ResultVictoryUiManager
     [NonSerialized] private Func<bool>? _bonusOfferScreen;
     [NonSerialized] private Func<bool>? _lastScreen;
     [NonSerialized] private Routine? _exitRoutine;
+    [NonSerialized] private int _screenSerial;
 
     /// <summary>The follow-up screens still to try, in order (for tests and diagnostics).</summary>
     public int PendingScreens => screens.Count;
@@ -21,6 +22,7 @@ public partial class ResultVictoryUiManager
         while (screens.Count > 0)
         {
             var screen = screens.Dequeue();
+            _screenSerial++;
             bool shown;
             try
             {

@@ -117,7 +117,7 @@ public partial class ResultVictoryUiManager
     {
         // The prompt is asked once for good.
         if (!RateUsManager.IsRateUsAvailable) return false;
-        StartCoroutine(HideRibbonAtEndOfFrame());
+        StartCoroutine(HideRibbonAtEndOfFrame(_screenSerial));
         SetActive(tool, false);
         ShowTitle(false);
         SetActive(wheelFortuneProgress, false);
@@ -128,10 +128,11 @@ public partial class ResultVictoryUiManager
         return true;
     }
 
-    private System.Collections.IEnumerator HideRibbonAtEndOfFrame()
+    // Leaves alone a ribbon that a later screen put up within the same frame.
+    private System.Collections.IEnumerator HideRibbonAtEndOfFrame(int serial)
     {
         yield return WaitForEndOfFrame.Instance;
-        SetActive(m_ribbonTextObject, false);
+        if (serial == _screenSerial) SetActive(m_ribbonTextObject, false);
     }
 
     private bool ShowBonusOfferScreen()

@@ -99,6 +99,13 @@ public partial class ResultVictoryUiManager : Behaviour, IResultVictoryUIButtons
         set => m_bonusLevels = value;
     }
 
+    /// <summary>The fortune wheel, when the scene has one.</summary>
+    public IFortuneWheelScreen? WheelScreen
+    {
+        get => wheelFortuneManager;
+        set => wheelFortuneManager = value;
+    }
+
     public RectTransform? SoftCurrencyXInfo => softCurrencyXInfo;
 
     public bool IsMultiplierAllowed => m_isMultiplierAllowed;

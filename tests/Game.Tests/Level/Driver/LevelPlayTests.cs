@@ -200,7 +200,6 @@ public class LevelPlayTests
             rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Ready, 5, "the next level");
         }
 
-        // The bare game (no services) has no rate-us prompt to open after level 2; it says so and goes on.
-        Assert.Equal(["rate-us: no rate-us prompt in the loaded scenes; the question is skipped for good"], rig.Game.Errors);
+        Assert.Empty(rig.Game.Errors);
     }
 }

@@ -68,7 +68,7 @@ internal static class ResultSteps
         for (var frame = 0; screen.GameObject.ActiveSelf; frame++)
         {
             if (frame > 5000) throw new TimeoutException("The result screen stayed open.");
-            if (EngineObject.FindObjectOfType<AndroidRateUsUI>() is { IsShown: true } rate) rate.OnNoButtonClick();
+            if (rig.Game.FindAll<AndroidRateUsUI>().FirstOrDefault() is { IsShown: true } rate) rate.OnNoButtonClick();
             else if (IsShown(panel.nextButton)) rig.Press(panel.nextButton!);
             else if (IsShown(panel.closeButton) && watchVideo is null) rig.Press(panel.closeButton!);
             else if (IsShown(panel.claimAdsButton) && watchVideo is not null && !VeltoAdsManagerProxy.CantShowByTimerOrUnderShowing())
