@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Raylib;
+using Engine.Raylib.Platform;
+using Engine.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

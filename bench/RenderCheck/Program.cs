@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 using RenderCheck;

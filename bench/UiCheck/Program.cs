@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Interface;
+using Engine.Raylib.Platform;
+using Engine.Raylib.Rendering;
 using Engine.UI;
 using UiCheck;
 

@@ -1,6 +1,7 @@
 using Desktop.Settings;
 using Engine.Injection;
-using Engine.Raylib;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Interface;
 using Engine.Raylib.Rendering;
@@ -20,13 +21,13 @@ internal static class DesktopGame
         using var engine = new GameEngine(new SystemClock());
         engine.TargetFrameRate = settings.TargetFps > 0 ? settings.TargetFps : -1;
         PlayerPrefs.Open(engine, Path.Combine(dataFolder, PreferencesFileName));
-        ProjectScope.Of(engine);
+        ProjectScope.For(engine);
         // Layout measures texts with the window's fonts; scenes lay out as they are built, so this comes first.
         engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         using var renderer = SceneRenderer.Install(engine, fonts);
         using var audioDevice = AudioDevice.Open();
-        AudioSystem.Of(engine).Backend = new RaylibAudioBackend(audioDevice);
-        AudioSystem.Of(engine).MasterVolume = settings.MasterVolume;
+        AudioSystem.For(engine).Backend = new RaylibAudioBackend(audioDevice);
+        AudioSystem.For(engine).MasterVolume = settings.MasterVolume;
         var host = new WindowHost(window);
         FingerInput.For(engine).Source = host.Input;
         using var interfaceOverlay = new InterfaceOverlay(engine, window, fonts);

@@ -1,6 +1,7 @@
 using Desktop;
 using Desktop.Settings;
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
+using Engine.Raylib.Platform;
 using Game;
 
 var parsed = DesktopOptions.Parse(args);

@@ -51,7 +51,7 @@ public static class GameStartup
         if (services is not null) ServicesContent.Install(engine, services);
         // Making the project scope makes it the engine's scene injector. The profile, its storage and the
         // command factories are project-wide: every scene shares one player profile.
-        var project = ProjectScope.Of(engine);
+        var project = ProjectScope.For(engine);
         if (project.Container.HasBinding<Model.User.User>()) return;
         project.Install(new StorageInstaller()).Install(new ModelInstaller()).Install(new MetaInstaller());
     }

@@ -1,4 +1,4 @@
-namespace Engine.Raylib;
+namespace Engine.Raylib.Audio;
 
 /// <summary>Turns a clip's samples into what the device takes: mono or stereo floats within -1..1.</summary>
 internal static class DeviceSamples

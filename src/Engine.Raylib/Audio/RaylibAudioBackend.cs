@@ -1,10 +1,10 @@
-namespace Engine.Raylib;
+namespace Engine.Raylib.Audio;
 
 /// <summary>
 /// Plays the engine's audio on an <see cref="AudioDevice"/>. A device sound plays one voice at a time, so a
 /// clip gets more device copies as its voices overlap (up to <see cref="MaxCopiesPerClip"/>; past that the
 /// oldest one-shot of the clip is cut). Without a device everything goes to a silent stand-in. The device
-/// stays the caller's to dispose. Plug it with <c>AudioSystem.Of(engine).Backend = new RaylibAudioBackend(device)</c>.
+/// stays the caller's to dispose. Plug it with <c>AudioSystem.For(engine).Backend = new RaylibAudioBackend(device)</c>.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {

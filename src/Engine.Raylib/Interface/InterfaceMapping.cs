@@ -104,7 +104,8 @@ internal static class InterfaceMapping
     }
 
     /// <summary>The window font face of an interface text weight.</summary>
-    public static FontStyle ToFontStyle(Engine.UI.FontStyle style) => style == Engine.UI.FontStyle.Bold ? FontStyle.Bold : FontStyle.Regular;
+    public static Fonts.FontStyle ToFontStyle(Engine.UI.FontStyle style) =>
+        style == Engine.UI.FontStyle.Bold ? Fonts.FontStyle.Bold : Fonts.FontStyle.Regular;
 
     private static int Round(float v) => (int)MathF.Round(Math.Clamp(v, -1e7f, 1e7f));
 }

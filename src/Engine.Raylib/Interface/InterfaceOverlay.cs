@@ -1,3 +1,5 @@
+using Engine.Raylib.Fonts;
+using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 
 namespace Engine.Raylib.Interface;

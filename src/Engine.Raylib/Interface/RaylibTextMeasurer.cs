@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Raylib.Fonts;
 using Engine.UI;
 using RL = Raylib_cs.Raylib;
 

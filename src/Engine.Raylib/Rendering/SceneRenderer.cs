@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Raylib.Fonts;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Raylib.Fonts;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;

@@ -112,7 +112,7 @@ public sealed partial class Animator : Behaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        AnimatorSystem.Of(Engine).Add(this);
+        AnimatorSystem.For(Engine).Add(this);
         if (!_bound) Bind();
     }
 
@@ -120,7 +120,7 @@ public sealed partial class Animator : Behaviour
     protected override void OnDisable()
     {
         base.OnDisable();
-        AnimatorSystem.Of(Engine).Remove(this);
+        AnimatorSystem.For(Engine).Remove(this);
         if (KeepStateOnDisable) return;
         // A destroyed animator leaves its objects as they are.
         var destroying = IsDestroyRequested || GameObject.IsDestroyRequested;

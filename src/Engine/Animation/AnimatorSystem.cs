@@ -7,44 +7,29 @@ namespace Engine;
 /// </summary>
 internal sealed class AnimatorSystem : IEngineSystem
 {
-    private Animator?[] _items = new Animator?[32];
-    private int _count;
-    private int _holes;
+    private readonly OrderedSlotList<Animator> _animators = new(static a => a.SystemSlot, static (a, s) => a.SystemSlot = s, 32);
 
-    public static AnimatorSystem Of(GameEngine engine) => engine.Services.GetOrAdd(() =>
+    public static AnimatorSystem For(GameEngine engine) => engine.Services.GetOrAdd(() =>
     {
         var system = new AnimatorSystem();
         engine.AddSystem(FramePhase.Animation, system);
         return system;
     });
 
-    public int Count => _count - _holes;
+    public int Count => _animators.Count;
 
-    public void Add(Animator animator)
-    {
-        if (animator.SystemSlot >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        animator.SystemSlot = _count;
-        _items[_count++] = animator;
-    }
+    public void Add(Animator animator) => _animators.Add(animator);
 
-    public void Remove(Animator animator)
-    {
-        var slot = animator.SystemSlot;
-        if (slot < 0) return;
-        _items[slot] = null;
-        animator.SystemSlot = -1;
-        _holes++;
-    }
+    public void Remove(Animator animator) => _animators.Remove(animator);
 
     public void Run(GameEngine engine)
     {
         var dt = engine.Time.DeltaTime;
         var unscaledDt = engine.Time.UnscaledDeltaTime;
-        var count = _count;
-        for (var i = 0; i < count; i++)
+        using var pass = _animators.BeginPass();
+        for (var i = 0; i < pass.End; i++)
         {
-            var animator = _items[i];
+            var animator = pass[i];
             if (animator is null) continue;
             try
             {
@@ -55,28 +40,5 @@ internal sealed class AnimatorSystem : IEngineSystem
                 Log.Exception(e, $"animator on '{animator.Name}' failed");
             }
         }
-
-        if (_holes > 0) Compact();
-    }
-
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _count; read++)
-        {
-            var a = _items[read];
-            if (a is null) continue;
-            if (write != read)
-            {
-                _items[write] = a;
-                a.SystemSlot = write;
-            }
-
-            write++;
-        }
-
-        Array.Clear(_items, write, _count - write);
-        _count = write;
-        _holes = 0;
     }
 }

@@ -17,11 +17,13 @@ public sealed class AudioClip
         Frequency = frequency;
     }
 
+    /// <summary>Name for logs and for looking the clip up.</summary>
     public string Name { get; }
 
     /// <summary>Interleaved samples, frame after frame.</summary>
     public float[] Samples { get; }
 
+    /// <summary>Samples per frame: 1 mono, 2 stereo, up to <see cref="MaxChannels"/>.</summary>
     public int Channels { get; }
 
     /// <summary>Frames per second (Hz).</summary>
@@ -52,5 +54,6 @@ public sealed class AudioClip
         return new AudioClip(name, samples, channels, frequency);
     }
 
+    /// <summary>"AudioClip 'name' 1.5s 2ch 44100Hz" for logs.</summary>
     public override string ToString() => $"AudioClip '{Name}' {Length:0.###}s {Channels}ch {Frequency}Hz";
 }

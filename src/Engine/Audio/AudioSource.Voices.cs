@@ -9,7 +9,7 @@ public sealed partial class AudioSource
     [NonSerialized] private bool _paused;
     [NonSerialized] private List<SourceVoice>? _oneShots;
 
-    private AudioSystem Audio => _system ??= AudioSystem.Of(Engine);
+    private AudioSystem Audio => _system ??= AudioSystem.For(Engine);
 
     // Only a source that has played has voices on a backend; one that never played has nothing to tell.
     private IAudioBackend? Backend => _system?.Backend;

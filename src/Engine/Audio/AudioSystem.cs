@@ -4,11 +4,11 @@ namespace Engine;
 /// The audio of one engine: the backend that makes the sound, the master volume and mute switch, and the
 /// playback clock of every playing <see cref="AudioSource"/>. Time runs at the start of each frame (real
 /// seconds, not scaled), so a clip started during a frame first moves on in the next, headless or not.
-/// Plug a device with <c>AudioSystem.Of(engine).Backend = ...</c>; until then the engine runs silent.
+/// Plug a device with <c>AudioSystem.For(engine).Backend = ...</c>; until then the engine runs silent.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private readonly List<AudioSource> _playing = [];
+    private readonly SlotList<AudioSource> _playing = new(static s => s.TrackSlot, static (s, slot) => s.TrackSlot = slot);
     private readonly Dictionary<AudioClip, AudioHandle> _handles = [];
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _masterVolume = 1f;
@@ -23,14 +23,14 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     /// <summary>The audio of <paramref name="engine"/>, made on first use.</summary>
-    public static AudioSystem Of(GameEngine engine)
+    public static AudioSystem For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() => new AudioSystem(engine));
     }
 
     /// <summary>The audio of the engine running on the calling thread.</summary>
-    public static AudioSystem Current => Of(GameEngine.Require());
+    public static AudioSystem Current => For(GameEngine.Require());
 
     /// <summary>The engine this audio belongs to.</summary>
     public GameEngine Engine { get; }
@@ -120,23 +120,9 @@ public sealed class AudioSystem : IEngineSystem
         return handle;
     }
 
-    internal void Track(AudioSource source)
-    {
-        if (source.TrackSlot >= 0) return;
-        source.TrackSlot = _playing.Count;
-        _playing.Add(source);
-    }
+    internal void Track(AudioSource source) => _playing.Add(source);
 
-    internal void Untrack(AudioSource source)
-    {
-        var slot = source.TrackSlot;
-        if (slot < 0 || slot >= _playing.Count || !ReferenceEquals(_playing[slot], source)) return;
-        var last = _playing[^1];
-        _playing[slot] = last;
-        last.TrackSlot = slot;
-        _playing.RemoveAt(_playing.Count - 1);
-        source.TrackSlot = -1;
-    }
+    internal void Untrack(AudioSource source) => _playing.Remove(source);
 
     private void ApplyMaster() => _backend.MasterVolume = _mute ? 0f : _masterVolume * _listenerVolume;
 

@@ -32,7 +32,9 @@ public readonly record struct LayerMask(int Value)
     /// <summary>The mask holding one layer.</summary>
     public static LayerMask Of(int layer) => new(1 << layer);
 
+    /// <summary>The raw bits, bit n set for layer n, as masks are passed to physics queries.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
 
+    /// <summary>A mask from raw bits (not a layer number: use <see cref="Of"/> for one layer).</summary>
     public static implicit operator LayerMask(int value) => new(value);
 }

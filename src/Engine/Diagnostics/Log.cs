@@ -1,23 +1,5 @@
 namespace Engine;
 
-/// <summary>Severity of a log line, lowest first.</summary>
-public enum LogLevel
-{
-    Debug = 0,
-    Info = 1,
-    Warning = 2,
-    Error = 3,
-}
-
-/// <summary>One written log line.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
-/// <summary>Receives log lines (console, file, a test's capture).</summary>
-public interface ILogSink
-{
-    void Write(in LogEntry entry);
-}
-
 /// <summary>
 /// The engine's log. Lines go to every registered sink whose level they reach. Sinks are process-wide;
 /// tests capture lines with <see cref="Capture"/>, which sees only lines written on its own thread's engine run.
@@ -31,11 +13,13 @@ public static class Log
     /// <summary>Lines below this level are dropped by the default sinks.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Registers a sink for every thread; a line reaches it when its level is at least <see cref="MinimumLevel"/>.</summary>
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) s_sinks = [.. s_sinks, sink];
     }
 
+    /// <summary>Unregisters a sink added with <see cref="AddSink"/>; lines being written right now may still reach it.</summary>
     public static void RemoveSink(ILogSink sink)
     {
         lock (Gate) s_sinks = Array.FindAll(s_sinks, s => !ReferenceEquals(s, sink));
@@ -57,13 +41,23 @@ public static class Log
     /// <summary>Whether a line of <paramref name="level"/> would reach a sink or a capture: lets callers skip building costly text.</summary>
     public static bool IsEnabled(LogLevel level) => level >= MinimumLevel || t_capture is not null;
 
+    /// <summary>Writes a <see cref="LogLevel.Debug"/> line.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>Writes a <see cref="LogLevel.Info"/> line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a <see cref="LogLevel.Warning"/> line.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes a <see cref="LogLevel.Error"/> line.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes an error line with the exception's full text (stack included), after "<paramref name="context"/>: " when given.</summary>
     public static void Exception(Exception exception, string? context = null) =>
         Write(LogLevel.Error, context is null ? exception.ToString() : $"{context}: {exception}");
 
+    /// <summary>Writes a line: open captures on this thread always get it, the sinks only from <see cref="MinimumLevel"/> up.</summary>
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
@@ -72,37 +66,4 @@ public static class Log
         var sinks = s_sinks;
         for (var i = 0; i < sinks.Length; i++) sinks[i].Write(entry);
     }
-}
-
-/// <summary>The lines written on one thread while the capture is open.</summary>
-public sealed class LogCapture : IDisposable
-{
-    private readonly List<LogEntry> _entries = [];
-
-    internal LogCapture(LogCapture? previous) => Previous = previous;
-
-    internal LogCapture? Previous { get; }
-
-    public IReadOnlyList<LogEntry> Entries => _entries;
-
-    public IEnumerable<string> Messages(LogLevel level) =>
-        _entries.Where(e => e.Level == level).Select(e => e.Message);
-
-    public bool Contains(LogLevel level, string fragment) =>
-        _entries.Exists(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
-
-    internal void Add(in LogEntry entry)
-    {
-        _entries.Add(entry);
-        Previous?.Add(entry);
-    }
-
-    public void Dispose() => Log.EndCapture(this);
-}
-
-/// <summary>Writes lines to standard error as "[level] message".</summary>
-public sealed class ConsoleLogSink : ILogSink
-{
-    public void Write(in LogEntry entry) =>
-        Console.Error.WriteLine($"[{entry.Level.ToString().ToLowerInvariant()}] {entry.Message}");
 }

@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>The enabled behaviours of an engine: who starts next, who updates, who late-updates.</summary>
 internal sealed class BehaviourRegistry
 {
-    private readonly BehaviourList _update = new(false);
-    private readonly BehaviourList _lateUpdate = new(true);
+    // A behaviour may enable and disable others (or itself) while the list is being run.
+    private readonly OrderedSlotList<Behaviour> _update = new(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s, 64);
+    private readonly OrderedSlotList<Behaviour> _lateUpdate = new(static b => b.LateUpdateSlot, static (b, s) => b.LateUpdateSlot = s, 64);
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startScratch = new();
 
@@ -47,7 +48,15 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    public void RunUpdates() => _update.Run();
+    public void RunUpdates()
+    {
+        using var pass = _update.BeginPass();
+        for (var i = 0; i < pass.End; i++) pass[i]?.RunUpdate();
+    }
 
-    public void RunLateUpdates() => _lateUpdate.Run();
+    public void RunLateUpdates()
+    {
+        using var pass = _lateUpdate.BeginPass();
+        for (var i = 0; i < pass.End; i++) pass[i]?.RunLateUpdate();
+    }
 }

@@ -6,11 +6,13 @@ namespace Engine;
 /// <summary>An axis-aligned box stored as centre and extents (half the size).</summary>
 public struct Bounds : IEquatable<Bounds>
 {
+    /// <summary>The middle of the box.</summary>
     public Vector3 Center;
 
     /// <summary>Half the size on each axis.</summary>
     public Vector3 Extents;
 
+    /// <summary>A box around <paramref name="center"/> with the full <paramref name="size"/> on each axis.</summary>
     public Bounds(Vector3 center, Vector3 size)
     {
         Center = center;
@@ -20,24 +22,28 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>The box spanning the two corners.</summary>
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
+    /// <summary>The full size on each axis (twice <see cref="Extents"/>); setting it keeps the centre.</summary>
     public Vector3 Size
     {
         readonly get => Extents * 2f;
         set => Extents = value * 0.5f;
     }
 
+    /// <summary>The corner with the smallest coordinates; setting it keeps <see cref="Max"/> in place.</summary>
     public Vector3 Min
     {
         readonly get => Center - Extents;
         set => SetMinMax(value, Max);
     }
 
+    /// <summary>The corner with the largest coordinates; setting it keeps <see cref="Min"/> in place.</summary>
     public Vector3 Max
     {
         readonly get => Center + Extents;
         set => SetMinMax(Min, value);
     }
 
+    /// <summary>Makes the box span exactly from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public void SetMinMax(Vector3 min, Vector3 max)
     {
         Extents = (max - min) * 0.5f;
@@ -113,13 +119,19 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Squared distance from the point to the box; 0 inside.</summary>
     public readonly float SqrDistance(Vector3 point) => Vector3.DistanceSquared(point, ClosestPoint(point));
 
+    /// <summary>Exact comparison of centre and extents.</summary>
     public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);
+    /// <summary>True when centre or extents differ at all.</summary>
     public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
 
+    /// <summary>Exact comparison of centre and extents, no tolerance.</summary>
     public readonly bool Equals(Bounds other) => Center == other.Center && Extents == other.Extents;
+    /// <inheritdoc />
     public override readonly bool Equals(object? obj) => obj is Bounds other && Equals(other);
+    /// <inheritdoc />
     public override readonly int GetHashCode() => HashCode.Combine(Center, Extents);
 
+    /// <summary>"Center: .., Extents: ..", the same in every culture.</summary>
     public override readonly string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"Center: {Center}, Extents: {Extents}");
 }

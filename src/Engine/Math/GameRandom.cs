@@ -32,8 +32,12 @@ public static class GameRandom
     /// <summary>A uniform float in [min, max].</summary>
     public static float Range(float minInclusive, float maxInclusive) => Generator.Range(minInclusive, maxInclusive);
 
+    /// <summary>A uniform point of the disc of radius 1 (edge included).</summary>
     public static Vector2 InsideUnitCircle => Generator.InsideUnitCircle();
+    /// <summary>A uniform point of the ball of radius 1 (surface included).</summary>
     public static Vector3 InsideUnitSphere => Generator.InsideUnitSphere();
+    /// <summary>A uniform direction: a point on the sphere of radius 1.</summary>
     public static Vector3 OnUnitSphere => Generator.OnUnitSphere();
+    /// <summary>A uniform random rotation.</summary>
     public static Quaternion Rotation => Generator.Rotation();
 }

@@ -80,13 +80,19 @@ public struct Plane : IEquatable<Plane>
         return enter > 0f;
     }
 
+    /// <summary>Exact comparison of normal and distance.</summary>
     public static bool operator ==(Plane a, Plane b) => a.Equals(b);
+    /// <summary>True when normal or distance differs at all.</summary>
     public static bool operator !=(Plane a, Plane b) => !a.Equals(b);
 
+    /// <summary>Exact comparison of normal and distance, no tolerance: a flipped plane is a different plane.</summary>
     public readonly bool Equals(Plane other) => _normal == other._normal && Distance == other.Distance;
+    /// <inheritdoc />
     public override readonly bool Equals(object? obj) => obj is Plane other && Equals(other);
+    /// <inheritdoc />
     public override readonly int GetHashCode() => HashCode.Combine(_normal, Distance);
 
+    /// <summary>"(normal:.., distance:..)", the same in every culture.</summary>
     public override readonly string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"(normal:{_normal}, distance:{Distance:0.###})");
 }

@@ -13,6 +13,7 @@ public readonly struct Ray : IEquatable<Ray>
         Direction = Vectors.NormalizeSafe(direction);
     }
 
+    /// <summary>Where the ray starts.</summary>
     public Vector3 Origin { get; }
 
     /// <summary>Unit length (or zero when made from a zero direction).</summary>
@@ -21,12 +22,18 @@ public readonly struct Ray : IEquatable<Ray>
     /// <summary>The point <paramref name="distance"/> units along the ray.</summary>
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 
+    /// <summary>Exact comparison of origin and direction.</summary>
     public static bool operator ==(Ray a, Ray b) => a.Equals(b);
+    /// <summary>True when origin or direction differs at all.</summary>
     public static bool operator !=(Ray a, Ray b) => !a.Equals(b);
 
+    /// <summary>Exact comparison of origin and (normalised) direction, no tolerance.</summary>
     public bool Equals(Ray other) => Origin == other.Origin && Direction == other.Direction;
+    /// <inheritdoc />
     public override bool Equals(object? obj) => obj is Ray other && Equals(other);
+    /// <inheritdoc />
     public override int GetHashCode() => HashCode.Combine(Origin, Direction);
 
+    /// <summary>"Origin: .., Dir: ..", the same in every culture.</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"Origin: {Origin}, Dir: {Direction}");
 }

@@ -6,7 +6,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _scratchColliders = new();
 
-    /// <summary>The nearest collider an oriented box meets when moved along a direction; see <see cref="Physics.BoxCast"/>.</summary>
+    /// <summary>The nearest collider an oriented box meets when moved along a direction; see <see cref="Physics.BoxCast(Vector3, Vector3, Vector3, out RaycastHit, Quaternion, float, int, QueryTriggerInteraction)"/>.</summary>
     public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
         float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _colliders = new();
+    private readonly SlotList<Collider> _colliders = new(static c => c.WorldSlot, static (c, s) => c.WorldSlot = s);
 
     /// <summary>The world of an engine, created on first use.</summary>
     public static PhysicsWorld For(GameEngine engine) => engine.Services.GetOrAdd(static () => new PhysicsWorld());
@@ -18,25 +18,11 @@ public sealed partial class PhysicsWorld
     public bool QueriesHitTriggers { get; set; }
 
     /// <summary>The colliders in the world, in no particular order.</summary>
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<Collider> Colliders => _colliders.AsReadOnly();
 
-    internal void Add(Collider collider)
-    {
-        if (collider.WorldSlot >= 0) return;
-        collider.WorldSlot = _colliders.Count;
-        _colliders.Add(collider);
-    }
+    internal void Add(Collider collider) => _colliders.Add(collider);
 
-    internal void Remove(Collider collider)
-    {
-        var slot = collider.WorldSlot;
-        if (slot < 0 || slot >= _colliders.Count || !ReferenceEquals(_colliders[slot], collider)) return;
-        var last = _colliders[^1];
-        _colliders[slot] = last;
-        last.WorldSlot = slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        collider.WorldSlot = -1;
-    }
+    internal void Remove(Collider collider) => _colliders.Remove(collider);
 
     private bool Accepts(Collider collider, int layerMask, QueryTriggerInteraction triggers)
     {

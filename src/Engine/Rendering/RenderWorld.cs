@@ -35,22 +35,22 @@ public sealed class RenderWorld
     public static RenderWorld Current => For(GameEngine.Require());
 
     /// <summary>Enabled mesh renderers.</summary>
-    public RenderList<MeshRenderer> MeshRenderers { get; }
+    public SlotList<MeshRenderer> MeshRenderers { get; }
 
     /// <summary>Enabled sprite renderers.</summary>
-    public RenderList<SpriteRenderer> SpriteRenderers { get; }
+    public SlotList<SpriteRenderer> SpriteRenderers { get; }
 
     /// <summary>Enabled line renderers.</summary>
-    public RenderList<LineRenderer> Lines { get; }
+    public SlotList<LineRenderer> Lines { get; }
 
     /// <summary>Enabled 3D texts.</summary>
-    public RenderList<TextMesh> Texts { get; }
+    public SlotList<TextMesh> Texts { get; }
 
     /// <summary>Enabled particle systems (simulated in the animation phase, drawn as billboards).</summary>
-    public RenderList<ParticleSystem> Particles { get; }
+    public SlotList<ParticleSystem> Particles { get; }
 
     /// <summary>Enabled lights.</summary>
-    public RenderList<Light> Lights { get; }
+    public SlotList<Light> Lights { get; }
 
     /// <summary>Ambient light and fog.</summary>
     public RenderEnvironment Environment { get; } = new();

@@ -21,6 +21,7 @@ public sealed class Sprite
         Name = name;
     }
 
+    /// <summary>The texture the sprite's rectangle is cut from.</summary>
     public Texture2D Texture { get; }
 
     /// <summary>Left edge of the rectangle, in texels from the texture's left.</summary>
@@ -44,6 +45,7 @@ public sealed class Sprite
     /// <summary>Texels per world unit when the sprite is drawn in the world.</summary>
     public float PixelsPerUnit { get; }
 
+    /// <summary>Name for logs; the texture's name unless one was given.</summary>
     public string Name { get; }
 
     /// <summary>True when any border is set, so a sliced image keeps its corners unstretched.</summary>
@@ -76,5 +78,6 @@ public sealed class Sprite
         return new Sprite(texture, textureX, textureY, width, height, p, b, pixelsPerUnit, name ?? texture.Name);
     }
 
+    /// <summary>"Sprite 'name' WxH" for logs.</summary>
     public override string ToString() => $"Sprite '{Name}' {Width}x{Height}";
 }

@@ -22,7 +22,9 @@ public sealed class Texture2D
         Pixels = new Color32[width * height];
     }
 
+    /// <summary>Width in texels, fixed at creation (1 to <see cref="MaxSize"/>).</summary>
     public int Width { get; }
+    /// <summary>Height in texels, fixed at creation (1 to <see cref="MaxSize"/>).</summary>
     public int Height { get; }
 
     /// <summary>Name for logs and debugging.</summary>
@@ -31,7 +33,9 @@ public sealed class Texture2D
     /// <summary>The texels, bottom row first. May be written directly; call <see cref="Apply"/> afterwards.</summary>
     public Color32[] Pixels { get; }
 
+    /// <summary>How sampling blends between texels; bilinear unless set.</summary>
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
+    /// <summary>What sampling outside 0..1 returns; clamped to the edge unless set.</summary>
     public WrapMode WrapMode { get; set; } = WrapMode.Clamp;
 
     /// <summary>Bumped by <see cref="Apply"/>; the renderer re-uploads when it differs from what it holds.</summary>
@@ -97,6 +101,7 @@ public sealed class Texture2D
             Blend(c00.A, c10.A, c01.A, c11.A, tx, ty));
     }
 
+    /// <summary>"Texture2D 'name' WxH" for logs.</summary>
     public override string ToString() => $"Texture2D '{Name}' {Width}x{Height}";
 
     private int Wrap(int i, int size)

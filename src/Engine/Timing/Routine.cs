@@ -31,6 +31,7 @@ public sealed class Routine : IYieldInstruction
     bool IYieldInstruction.KeepWaiting => IsRunning;
 
     internal WaitKind Kind;
+    internal int Slot = -1;
     internal int YieldFrame;
     internal double ResumeAt;
     internal IYieldInstruction? Instruction;

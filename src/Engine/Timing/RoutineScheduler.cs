@@ -6,8 +6,8 @@ namespace Engine;
 internal sealed class RoutineScheduler
 {
     private readonly GameEngine _engine;
-    private readonly List<Routine> _routines = new();
-    private bool _hasFinished;
+    // A step may start, stop or finish other routines while the list is being walked.
+    private readonly OrderedSlotList<Routine> _routines = new(static r => r.Slot, static (r, s) => r.Slot = s);
 
     public RoutineScheduler(GameEngine engine) => _engine = engine;
 
@@ -32,10 +32,11 @@ internal sealed class RoutineScheduler
     public void StopAll(Behaviour owner)
     {
         if (owner.RoutineCount == 0) return;
-        for (var i = 0; i < _routines.Count; i++)
+        using var pass = _routines.BeginPass();
+        for (var i = 0; i < pass.End; i++)
         {
-            var r = _routines[i];
-            if (r.IsRunning && ReferenceEquals(r.Owner, owner)) Finish(r);
+            var r = pass[i];
+            if (r is not null && r.IsRunning && ReferenceEquals(r.Owner, owner)) Finish(r);
         }
     }
 
@@ -43,11 +44,11 @@ internal sealed class RoutineScheduler
     public void RunDue()
     {
         var time = _engine.Time;
-        var count = _routines.Count;
-        for (var i = 0; i < count; i++)
+        using var pass = _routines.BeginPass();
+        for (var i = 0; i < pass.End; i++)
         {
-            var r = _routines[i];
-            if (!r.IsRunning || r.Kind == Routine.WaitKind.EndOfFrame) continue;
+            var r = pass[i];
+            if (r is null || !r.IsRunning || r.Kind == Routine.WaitKind.EndOfFrame) continue;
             bool due;
             try
             {
@@ -62,35 +63,24 @@ internal sealed class RoutineScheduler
 
             if (due && !r.Advance(time)) Finish(r);
         }
-
-        Compact();
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame.</summary>
     public void RunEndOfFrame()
     {
         var time = _engine.Time;
-        var count = _routines.Count;
-        for (var i = 0; i < count; i++)
+        using var pass = _routines.BeginPass();
+        for (var i = 0; i < pass.End; i++)
         {
-            var r = _routines[i];
-            if (r.IsRunning && r.Kind == Routine.WaitKind.EndOfFrame && !r.Advance(time)) Finish(r);
+            var r = pass[i];
+            if (r is not null && r.IsRunning && r.Kind == Routine.WaitKind.EndOfFrame && !r.Advance(time)) Finish(r);
         }
-
-        Compact();
     }
 
     private void Finish(Routine routine)
     {
         if (routine.IsRunning) routine.Owner.RoutineCount--;
         routine.MarkStopped();
-        _hasFinished = true;
-    }
-
-    private void Compact()
-    {
-        if (!_hasFinished) return;
-        _hasFinished = false;
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.Remove(routine);
     }
 }

@@ -63,5 +63,5 @@ public static partial class TransformTweens
     /// <summary>Kills the transform's tweens; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Runner(t).Kill(t, complete);
 
-    private static TweenRunner Runner(Transform t) => TweenRunner.Of(t.GameObject.Engine);
+    private static TweenRunner Runner(Transform t) => TweenRunner.For(t.GameObject.Engine);
 }

@@ -12,15 +12,13 @@ public sealed class TweenRunner : IEngineSystem
     private readonly GameEngine _engine;
     private readonly Dictionary<Type, Stack<TweenCore>> _pools = new();
     private readonly List<TweenCore> _dead = new();
-    private TweenCore?[] _active = new TweenCore?[64];
-    private int _count;
-    private int _holes;
+    private readonly OrderedSlotList<TweenCore> _active = new(static c => c.Slot, static (c, s) => c.Slot = s, 64);
     private uint _seed = 0x2545F491u;
 
     private TweenRunner(GameEngine engine) => _engine = engine;
 
     /// <summary>The runner of an engine, created and registered for the animation phase on first use.</summary>
-    public static TweenRunner Of(GameEngine engine) => engine.Services.GetOrAdd(() =>
+    public static TweenRunner For(GameEngine engine) => engine.Services.GetOrAdd(() =>
     {
         var runner = new TweenRunner(engine);
         engine.AddSystem(FramePhase.Animation, runner);
@@ -28,18 +26,18 @@ public sealed class TweenRunner : IEngineSystem
     });
 
     /// <summary>The runner of the engine on the calling thread.</summary>
-    public static TweenRunner Current => Of(GameEngine.Require());
+    public static TweenRunner Current => For(GameEngine.Require());
 
     /// <summary>The runner of the engine that owns an object; the calling thread's one for other targets.</summary>
     public static TweenRunner For(object? target) => target switch
     {
-        GameObject go => Of(go.Engine),
-        Component { IsAttached: true } c => Of(c.GameObject.Engine),
+        GameObject go => For(go.Engine),
+        Component { IsAttached: true } c => For(c.GameObject.Engine),
         _ => Current,
     };
 
     /// <summary>Top-level tweens and sequences alive now.</summary>
-    public int ActiveCount => _count - _holes;
+    public int ActiveCount => _active.Count;
 
     /// <inheritdoc />
     public void Run(GameEngine engine)
@@ -47,30 +45,31 @@ public sealed class TweenRunner : IEngineSystem
         RecycleDead();
         var dt = engine.Time.DeltaTime;
         var unscaledDt = engine.Time.UnscaledDeltaTime;
-        var count = _count;
-        for (var i = 0; i < count; i++)
+        using (var pass = _active.BeginPass())
         {
-            var core = _active[i];
-            if (core is null || !core.Playing) continue;
-            if (core.TargetGone)
+            for (var i = 0; i < pass.End; i++)
             {
-                core.Die();
-                continue;
-            }
+                var core = pass[i];
+                if (core is null || !core.Playing) continue;
+                if (core.TargetGone)
+                {
+                    core.Die();
+                    continue;
+                }
 
-            var version = core.Version;
-            try
-            {
-                core.Goto(core.Position + (core.Unscaled ? unscaledDt : dt));
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "tween update failed; the tween is killed");
-                if (core.Version == version) core.Die();
+                var version = core.Version;
+                try
+                {
+                    core.Goto(core.Position + (core.Unscaled ? unscaledDt : dt));
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "tween update failed; the tween is killed");
+                    if (core.Version == version) core.Die();
+                }
             }
         }
 
-        if (_holes > 0) Compact();
         RecycleDead();
     }
 
@@ -124,10 +123,10 @@ public sealed class TweenRunner : IEngineSystem
     {
         ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
-        var count = _count;
-        for (var i = 0; i < count; i++)
+        using var pass = _active.BeginPass();
+        for (var i = 0; i < pass.End; i++)
         {
-            var core = _active[i];
+            var core = pass[i];
             if (core is null || !core.Alive || !core.Animates(target)) continue;
             core.Kill(complete);
             killed++;
@@ -140,10 +139,10 @@ public sealed class TweenRunner : IEngineSystem
     public int KillAll(bool complete = false)
     {
         var killed = 0;
-        var count = _count;
-        for (var i = 0; i < count; i++)
+        using var pass = _active.BeginPass();
+        for (var i = 0; i < pass.End; i++)
         {
-            var core = _active[i];
+            var core = pass[i];
             if (core is null || !core.Alive) continue;
             core.Kill(complete);
             killed++;
@@ -156,9 +155,10 @@ public sealed class TweenRunner : IEngineSystem
     public bool IsTweening(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        for (var i = 0; i < _count; i++)
+        using var pass = _active.BeginPass();
+        for (var i = 0; i < pass.End; i++)
         {
-            var core = _active[i];
+            var core = pass[i];
             if (core is not null && core.Alive && core.Animates(target)) return true;
         }
 
@@ -199,32 +199,15 @@ public sealed class TweenRunner : IEngineSystem
         return new T();
     }
 
-    private void Register(TweenCore core)
-    {
-        if (_count == _active.Length) Array.Resize(ref _active, _active.Length * 2);
-        core.Slot = _count;
-        _active[_count++] = core;
-    }
+    private void Register(TweenCore core) => _active.Add(core);
 
     /// <summary>Takes a tween out of the play list when a sequence adopts it.</summary>
-    internal void Detach(TweenCore core)
-    {
-        if (core.Slot < 0) return;
-        _active[core.Slot] = null;
-        core.Slot = -1;
-        _holes++;
-    }
+    internal void Detach(TweenCore core) => _active.Remove(core);
 
     /// <summary>A top-level tween died: its slot becomes a hole and its state is pooled after the pass.</summary>
     internal void Retire(TweenCore core)
     {
-        if (core.Slot >= 0)
-        {
-            _active[core.Slot] = null;
-            core.Slot = -1;
-            _holes++;
-        }
-
+        _active.Remove(core);
         _dead.Add(core);
     }
 
@@ -247,26 +230,5 @@ public sealed class TweenRunner : IEngineSystem
         if (_dead.Count == 0) return;
         for (var i = 0; i < _dead.Count; i++) Recycle(_dead[i]);
         _dead.Clear();
-    }
-
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _count; read++)
-        {
-            var core = _active[read];
-            if (core is null) continue;
-            if (write != read)
-            {
-                _active[write] = core;
-                core.Slot = write;
-            }
-
-            write++;
-        }
-
-        Array.Clear(_active, write, _count - write);
-        _count = write;
-        _holes = 0;
     }
 }

@@ -26,7 +26,7 @@ public static class BootScene
 
         // One audio manager for the whole run; it keeps itself across loads and is shared through the project.
         var audio = AudioContent.CreateAudioManager();
-        ProjectScope.Of(GameEngine.Current!).Container.Install(audio);
+        ProjectScope.For(GameEngine.Current!).Container.Install(audio);
 
         // The outside services' objects keep themselves across loads, each on its own object; the ads start
         // when the start-up is over.

@@ -52,7 +52,7 @@ public static class ServicesContent
         var remote = new LocalRemoteConfigService(engine, options.RemoteConfig, folder);
         var adsConfig = new VeltoAdsConfig { Name = nameof(VeltoAdsConfig) };
         RemoteValuesSeed.WriteIfMissing(folder, remote.Settings, [adsConfig]);
-        var container = ProjectScope.Of(engine).Container;
+        var container = ProjectScope.For(engine).Container;
         container.BindInstance<IRemoteConfigService>(remote);
         container.BindInstance<IRemoteConfigReporter>(new RemoteConfigReporterBridge(engine));
         container.BindInstance<IAdAnalytics>(new AdAnalyticsBridge());

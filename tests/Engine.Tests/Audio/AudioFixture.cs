@@ -8,7 +8,7 @@ public sealed class AudioFixture : IDisposable
     public AudioFixture()
     {
         Host = new HeadlessHost(Frame);
-        Audio = AudioSystem.Of(Host.Engine);
+        Audio = AudioSystem.For(Host.Engine);
         Audio.Backend = Recorder;
     }
 

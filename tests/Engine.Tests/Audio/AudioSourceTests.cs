@@ -153,7 +153,7 @@ public class AudioSourceTests
         var source = new GameObject("speaker").AddComponent<AudioSource>();
         source.PlayOneShot(AudioFixture.Clip("a", 0.25f));
         source.PlayOneShot(AudioFixture.Clip("b", 0.25f));
-        Assert.IsType<SilentAudioBackend>(AudioSystem.Of(host.Engine).Backend);
+        Assert.IsType<SilentAudioBackend>(AudioSystem.For(host.Engine).Backend);
 
         var silent = new SilentAudioBackend();
         var voice = silent.Play(silent.Load(AudioFixture.Clip("c", 0.25f)), 1f, 1f, false);

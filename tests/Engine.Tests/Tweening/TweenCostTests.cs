@@ -15,7 +15,7 @@ public class TweenCostTests(ITestOutputHelper output)
     public void TwoHundredRunningTweensAllocateNothingPerFrame()
     {
         using var host = new HeadlessHost();
-        var runner = TweenRunner.Of(host.Engine);
+        var runner = TweenRunner.For(host.Engine);
         var sink = 0f;
         for (var i = 0; i < 50; i++)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Raylib;
 using Engine.Raylib.Rendering;
 using Raylib_cs;
 

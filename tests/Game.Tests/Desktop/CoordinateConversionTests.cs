@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Raylib;
+using Engine.Raylib.Rendering;
 using Raylib_cs;
 
 namespace Game.Tests.Desktop;

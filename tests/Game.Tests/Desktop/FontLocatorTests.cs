@@ -1,4 +1,4 @@
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
 
 namespace Game.Tests.Desktop;
 

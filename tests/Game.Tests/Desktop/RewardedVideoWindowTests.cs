@@ -1,5 +1,5 @@
 using Engine.Injection;
-using Engine.Raylib;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Interface;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
@@ -34,7 +34,7 @@ public class RewardedVideoWindowTests
         var clock = new ManualClock();
         using var engine = new GameEngine(clock);
         PlayerPrefs.Open(engine, folder.File("prefs.json"));
-        ProjectScope.Of(engine);
+        ProjectScope.For(engine);
         engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         using var renderer = SceneRenderer.Install(engine, fonts);
         var host = new WindowHost(window);

@@ -1,4 +1,3 @@
-using Engine.Raylib;
 using Engine.Raylib.Rendering;
 
 namespace Game.Tests.Desktop;

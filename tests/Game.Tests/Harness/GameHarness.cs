@@ -42,7 +42,7 @@ public sealed class GameHarness : IDisposable
 
     public PreferenceStore Preferences { get; }
 
-    public DiContainer ProjectContainer => ProjectScope.Of(Engine).Container;
+    public DiContainer ProjectContainer => ProjectScope.For(Engine).Container;
 
     /// <summary>Every line written on this thread since the harness was made.</summary>
     public LogCapture Logs => _log;

@@ -25,7 +25,7 @@ public sealed class ProjectScope : ISceneInjector
     public DiContainer Container { get; }
 
     /// <summary>The project scope of <paramref name="engine"/>, made (and set as its scene injector) on first use.</summary>
-    public static ProjectScope Of(GameEngine engine)
+    public static ProjectScope For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() => new ProjectScope(engine));

@@ -47,7 +47,7 @@ public sealed class SceneScope : Behaviour
         ArgumentNullException.ThrowIfNull(gameObject);
         var scene = gameObject.Scene;
         if (scene is not null && Of(scene) is { _container: { } container }) return container;
-        return ProjectScope.Of(gameObject.Engine).Container;
+        return ProjectScope.For(gameObject.Engine).Container;
     }
 
     internal void SetContainer(DiContainer container) => _container = container;

@@ -102,7 +102,7 @@ public static class SceneSetup
     public static HeadlessHost Host(out ProjectScope project)
     {
         var host = new HeadlessHost();
-        project = ProjectScope.Of(host.Engine).Install(new ProjectInstaller());
+        project = ProjectScope.For(host.Engine).Install(new ProjectInstaller());
         return host;
     }
 

@@ -10,7 +10,7 @@ public sealed class AudioTestKit : IDisposable
     public AudioTestKit()
     {
         Host = new HeadlessHost(Frame);
-        AudioSystem.Of(Host.Engine).Backend = Recorder;
+        AudioSystem.For(Host.Engine).Backend = Recorder;
         Manager = AudioContent.CreateAudioManager();
     }
 

@@ -18,7 +18,7 @@ internal sealed class StartupRig : IDisposable
     {
         _arrange = arrange;
         Host = new HeadlessHost();
-        ProjectScope.Of(Host.Engine);
+        ProjectScope.For(Host.Engine);
         Host.Engine.Scenes.Register(SceneName, Build);
         Host.Engine.Scenes.LoadScene(SceneName);
     }

@@ -9,7 +9,7 @@ public class ModuleScenesTests
     private static HeadlessHost Host(out ModulesController controller)
     {
         var host = new HeadlessHost();
-        var project = ProjectScope.Of(host.Engine);
+        var project = ProjectScope.For(host.Engine);
         if (!project.Container.HasBinding<ModulesController>()) project.Container.Bind<ModulesController>().AsSingle();
         controller = project.Container.Resolve<ModulesController>();
         MetaScenes.Register(host.Engine.Scenes);

@@ -55,7 +55,7 @@ public sealed class FrameworkFixture : IDisposable
     public FrameworkFixture()
     {
         Host = new HeadlessHost();
-        var project = ProjectScope.Of(Host.Engine);
+        var project = ProjectScope.For(Host.Engine);
         project.Install(new global::Model.ModelInstaller());
 
         var panelTemplate = UiObjects.CreateTemplate("ProbePanel").GameObject.AddComponent<ProbePanel>();

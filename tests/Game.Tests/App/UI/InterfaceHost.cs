@@ -14,7 +14,7 @@ public sealed class InterfaceHost : IDisposable
     {
         Log = global::Engine.Log.Capture();
         Host = new HeadlessHost();
-        var project = ProjectScope.Of(Host.Engine);
+        var project = ProjectScope.For(Host.Engine);
         project.Install(new global::Model.ModelInstaller());
         if (!project.Container.HasBinding<ModulesController>()) project.Container.Bind<ModulesController>().AsSingle();
         User = project.Container.Resolve<User>();

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Rendering;
 
 /// <summary>Writes what the window shows to an image file.</summary>
 public static class Screenshot

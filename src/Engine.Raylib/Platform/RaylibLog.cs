@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Platform;
 
 /// <summary>Sends Raylib's own messages to the engine's <see cref="Log"/>.</summary>
 internal static unsafe class RaylibLog

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Fonts;
 
 /// <summary>A reusable, zero-terminated UTF-8 copy of a string, so text drawn every frame allocates nothing.</summary>
 internal sealed class Utf8Text

@@ -1,4 +1,4 @@
-namespace Engine.Raylib;
+namespace Engine.Raylib.Audio;
 
 /// <summary>A sound loaded by an <see cref="AudioDevice"/>; <see cref="None"/> when loading failed.</summary>
 public readonly record struct SoundId(int Value)

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Fonts;
 
 /// <summary>Finds a TrueType file for a font family on this machine: fontconfig first, then the usual folders.</summary>
 public static class FontLocator

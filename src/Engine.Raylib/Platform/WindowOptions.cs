@@ -1,4 +1,4 @@
-namespace Engine.Raylib;
+namespace Engine.Raylib.Platform;
 
 /// <summary>How the game window is opened.</summary>
 public sealed record WindowOptions

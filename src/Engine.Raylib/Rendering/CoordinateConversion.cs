@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// The boundary between the engine's conventions and Raylib's. The engine's world is left-handed with +z

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Platform;
 
 /// <summary>
 /// Checks for an X display before Raylib tries one: Raylib's window start-up carries on after the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Platform;
 
 /// <summary>Time since the operating system started this process, runtime start-up included.</summary>
 public static class ProcessClock

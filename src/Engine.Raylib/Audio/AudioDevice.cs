@@ -1,7 +1,8 @@
+using Engine.Raylib.Platform;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Audio;
 
 /// <summary>
 /// The audio output. Without a device every call is a no-op (the game runs silent); sounds still get ids,

@@ -1,4 +1,4 @@
-namespace Engine.Raylib;
+namespace Engine.Raylib.Fonts;
 
 /// <summary>Face of the game's font.</summary>
 public enum FontStyle
