@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Raylib;
+using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
 
