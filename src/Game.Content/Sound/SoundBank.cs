@@ -25,6 +25,7 @@ public static partial class SoundBank
         ["zoom"] = Zoom,
         ["unlock"] = Unlock,
         ["reward"] = Reward,
+        ["hold"] = Hold,
         ["music_level"] = MusicLevel,
         ["music_menu"] = MusicMenu,
     };

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Game.Content.Bombs.Templates;
+using LevelPlay;
+
+namespace Game.Content.Bombs;
+
+/// <summary>
+/// Makes a bomb template from its data: the body, every module on its face, the sequences and lists of the
+/// bomb, its goal text. Structural faults of the file (an id used twice or never defined, an empty sequence)
+/// throw a <see cref="ConfigLoadException"/> naming the file and the field.
+/// </summary>
+public static class BombBuilder
+{
+    public const string ModulesRootName = "Modules";
+
+    /// <summary>The placement of a module on the body: on its face, lifted by a hair so the plate sits on the skin.</summary>
+    public static (Vector3 Position, Quaternion Rotation) Placement(BodyData body, ModuleData module)
+    {
+        var size = BodySize(body);
+        var face = module.face;
+        var u = module.place.Length > 0 ? module.place[0] : 0f;
+        var v = module.place.Length > 1 ? module.place[1] : 0f;
+        var position = BombFaces.Normal(face) * (BombFaces.Depth(face, size) - 0.01f) + BombFaces.Across(face) * u + BombFaces.Up(face) * v;
+        var rotation = BombFaces.Rotation(face) * Rotations.Euler(0f, module.turn, 0f);
+        return (position, rotation);
+    }
+
+    public static Vector3 BodySize(BodyData body) =>
+        body.size.Length == 3 ? new Vector3(body.size[0], body.size[1], body.size[2]) : new Vector3(2.6f, 1.7f, 1.7f);
+
+    public static GameObject Build(BombData data, string sourceName)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var root = GameObject.CreateTemplate(string.IsNullOrEmpty(data.Name) ? "Bomb" : data.Name);
+        var bomb = root.AddComponent<BombInfo>();
+        bomb._goalText = data.goalText;
+        BodyBuilder.Build(root.Transform, data.body);
+
+        var context = new BombBuildContext();
+        var modulesRoot = new GameObject(ModulesRootName, root.Transform);
+        var byId = new Dictionary<string, ModuleClass>(StringComparer.Ordinal);
+        for (var i = 0; i < data.modules.Count; i++)
+        {
+            var module = data.modules[i];
+            var field = $"modules[{i}]";
+            if (string.IsNullOrWhiteSpace(module.id)) throw new ConfigLoadException(sourceName, field + ".id", "a module needs an id");
+            if (byId.ContainsKey(module.id)) throw new ConfigLoadException(sourceName, field + ".id", $"the id '{module.id}' is used twice");
+            var go = new GameObject(module.id, modulesRoot.Transform);
+            var (position, rotation) = Placement(data.body, module);
+            go.Transform.SetLocalPositionAndRotation(position, rotation);
+            var built = ModuleTemplates.Build(go, module, context);
+            built.m_soundOnUse = module.sounds.use;
+            built.m_soundOnComplete = module.sounds.complete;
+            byId.Add(module.id, built);
+        }
+
+        var sequences = new BombInfo.ModuleSequence[data.sequences.Count];
+        for (var s = 0; s < sequences.Length; s++)
+        {
+            var ids = data.sequences[s];
+            if (ids is not { Count: > 0 }) throw new ConfigLoadException(sourceName, $"sequences[{s}]", "a sequence needs at least one module");
+            sequences[s] = new BombInfo.ModuleSequence { m_modules = Resolve(ids, byId, sourceName, $"sequences[{s}]") };
+        }
+
+        bomb.m_moduleSequences = sequences;
+        bomb.m_badModules = Resolve(data.badModules, byId, sourceName, "badModules");
+        bomb.m_neutralModules = Resolve(data.neutralModules, byId, sourceName, "neutralModules");
+        Utils.Layers.SetLayerOnAll(root, Utils.Layers.BOMB_INDEX);
+        return root;
+    }
+
+    private static ModuleClass[] Resolve(List<string> ids, Dictionary<string, ModuleClass> byId, string sourceName, string field)
+    {
+        var modules = new ModuleClass[ids.Count];
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (!byId.TryGetValue(ids[i] ?? "", out var module))
+                throw new ConfigLoadException(sourceName, $"{field}[{i}]", $"no module has the id '{ids[i]}'");
+            modules[i] = module;
+        }
+
+        return modules;
+    }
+}
