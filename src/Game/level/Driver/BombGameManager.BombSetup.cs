@@ -1,0 +1,101 @@
+using Engine.Injection;
+using Utils;
+
+namespace LevelPlay;
+
+public partial class BombGameManager
+{
+    [NonSerialized] private Action<ModuleClass>? m_onModuleCompleted;
+    [NonSerialized] private Action<ModuleClass>? m_onBadModuleCompleted;
+    [NonSerialized] private Action<ModuleClass>? m_onNeutralModuleCompleted;
+    [NonSerialized] protected bool m_isLevelDisarmed;
+
+    /// <summary>
+    /// Replaces the bomb on screen by a new one of the level's template, injected, on the bomb layer, with its
+    /// modules counted and wired. A template that is not loaded leaves the level without a bomb, logged.
+    /// </summary>
+    public void SetupNextBomb(int bombIndex, bool resetupLevelTime)
+    {
+        var reference = BombReference(GetCorrectedBombId(playerOverallProgress));
+        DestroyCurrentBomb();
+        m_isLevelDisarmed = false;
+        m_bombsRoot?.GameObject.SetActive(true);
+        if (reference?.Asset is not GameObject template)
+        {
+            Log.Error($"No bomb template is loaded for level {playerOverallProgress + 1}; the level has no bomb.");
+            CurrentBomb = null;
+            return;
+        }
+
+        // A template stays loaded while consecutive levels play it, and goes when another one is placed.
+        if (m_currentBombAsset is { OperationHandle: not null } previous && !ReferenceEquals(previous, reference)) previous.ReleaseAsset();
+        m_currentBombAsset = reference;
+
+        GameObject bombObject;
+        try
+        {
+            var container = m_DiContainer ?? SceneScope.ContainerOf(GameObject);
+            bombObject = container.InstantiatePrefab(template, bombScenePosition, template.Transform.Rotation, m_bombsRoot);
+        }
+        catch (InjectionException e)
+        {
+            Log.Exception(e, $"The bomb '{template.Name}' could not be made");
+            CurrentBomb = null;
+            return;
+        }
+
+        bombObject.Transform.Position = bombScenePosition;
+        m_CurrentBombObject = bombObject;
+        m_curBombOrigScale = bombObject.Transform.LocalScale;
+        var bomb = bombObject.GetComponentInChildren<BombInfo>(includeInactive: true);
+        CurrentBomb = bomb;
+        if (m_mainBackground is { IsDestroyed: false } background) background.GameObject.SetActive(false);
+        targetBombRotation = bombObject.Transform.Rotation;
+        Utils.Layers.SetLayerOnAll(bombObject, Utils.Layers.BOMB_INDEX);
+        SetClockTextActive(false);
+
+        m_ModulesToSolve.Clear();
+        m_ModulesSolvedHashSet.Clear();
+        if (bomb is null)
+        {
+            Log.Error($"The bomb '{template.Name}' has no bomb component; it cannot be played.");
+            modulesToSolve = 0;
+            return;
+        }
+
+        foreach (var module in bomb.AllModules)
+        {
+            if (module is null || !m_ModulesToSolve.Add(module)) continue;
+            module.SetupModuleLayers();
+        }
+
+        modulesToSolve = m_ModulesToSolve.Count;
+        if (modulesOrder.Length != modulesToSolve) modulesOrder = new int[modulesToSolve];
+        for (var i = 0; i < modulesToSolve; i++) modulesOrder[i] = i;
+
+        bomb.SetModulesBlink(m_blinkEnable);
+        bomb.SetupModuleCompletion(
+            m_onModuleCompleted ??= OnModuleCompleted,
+            m_onBadModuleCompleted ??= OnBadModuleCompleted,
+            m_onNeutralModuleCompleted ??= OnNeutralModuleCompleted);
+    }
+
+    /// <summary>Removes the bomb on screen, if any.</summary>
+    public void ExplodeBomb() => DestroyCurrentBomb();
+
+    public virtual void ReturnToLevelSelection()
+    {
+    }
+
+    private void DestroyCurrentBomb()
+    {
+        if (m_CurrentBombObject is { IsDestroyed: false } bomb)
+        {
+            // Out of sight and out of play at once; the object itself goes at the end of the frame.
+            bomb.SetActive(false);
+            Destroy(bomb);
+        }
+
+        m_CurrentBombObject = null;
+    }
+}
