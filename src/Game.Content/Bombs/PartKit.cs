@@ -15,6 +15,12 @@ public static class PartKit
     public const int RoundSides = 14;
     public const int SmallSides = 8;
 
+    /// <summary>
+    /// Where flying parts leave the screen: the level camera stands at z -8.5 looking along +z at a bomb near
+    /// z 0, so a part that comes toward the camera is taken off just before it reaches it.
+    /// </summary>
+    public const float HudZ = -7.5f;
+
     private static readonly ConcurrentDictionary<string, Material> Materials = new(StringComparer.Ordinal);
 
     /// <summary>The six part colours: distinct in hue and in brightness.</summary>
@@ -90,6 +96,14 @@ public static class PartKit
         box.Center = center;
         box.Size = size;
         return box;
+    }
+
+    /// <summary>Makes a part fly off along <paramref name="direction"/> of its own axes when it is removed.</summary>
+    public static void FliesOff(GameObject part, System.Numerics.Vector3 direction)
+    {
+        var removal = part.AddComponent<PuzzleModules.ObjectVisualRemoval>();
+        removal.direction = direction;
+        removal.hudZ = HudZ;
     }
 
     /// <summary>A small lamp sphere.</summary>

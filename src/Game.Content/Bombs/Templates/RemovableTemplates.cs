@@ -28,7 +28,7 @@ internal static class RemovableTemplates
             PartKit.Solid("Band", battery.Transform, MeshBuilder.Cylinder(0.088f, 0.12f, PartKit.RoundSides), PartKit.Part("black"), new Vector3(-0.16f, 0f, 0f), PartKit.AlongX);
             PartKit.Solid("Pole", battery.Transform, MeshBuilder.Cylinder(0.035f, 0.06f, PartKit.SmallSides), PartKit.Steel, new Vector3(0.28f, 0f, 0f), PartKit.AlongX);
             PartKit.Solid("Clip", battery.Transform, MeshBuilder.Box(new Vector3(0.03f, 0.12f, 0.14f)), PartKit.Steel, new Vector3(-0.28f, -0.05f, 0f));
-            battery.AddComponent<ObjectVisualRemoval>().direction = Vector3.UnitY;
+            PartKit.FliesOff(battery, Vector3.UnitY);
         }
 
         PartKit.AddBox(root, new Vector3(0f, 0.16f, 0f), new Vector3(0.86f, 0.32f, depth));
@@ -85,7 +85,7 @@ internal static class RemovableTemplates
         PartKit.Solid("Sheet", panel.Transform, MeshBuilder.RoundedBox(new Vector3(size.X, 0.05f, size.Y), 0.03f, 1), PartKit.Steel, Vector3.Zero);
         PartKit.Solid("Stripe", panel.Transform, MeshBuilder.Box(new Vector3(size.X * 0.7f, 0.012f, 0.08f)), PartKit.Part("yellow"), new Vector3(0f, 0.03f, 0f));
         PartKit.AddBox(panel, Vector3.Zero, new Vector3(size.X, 0.06f, size.Y));
-        panel.AddComponent<ObjectVisualRemoval>().direction = Vector3.UnitY;
+        PartKit.FliesOff(panel, Vector3.UnitY);
 
         var screws = PartKit.Group("Screws", t);
         var count = Math.Max(p.count, 0);
@@ -102,7 +102,7 @@ internal static class RemovableTemplates
             PartKit.Solid("SlotB", head.Transform, MeshBuilder.Box(new Vector3(0.03f, 0.03f, 0.16f)), PartKit.Rubber, new Vector3(0f, 0.022f, 0f));
             var collider = screw.AddComponent<SphereCollider>();
             collider.Radius = 0.17f;
-            screw.AddComponent<ObjectVisualRemoval>().direction = Vector3.UnitZ;
+            PartKit.FliesOff(screw, Vector3.UnitZ);
         }
 
         var module = root.AddComponent<BlockingPanelScript>();
