@@ -1,58 +1,104 @@
 using System.Numerics;
+using Engine.Injection;
+using Game.Content.Level;
 using Game.Content.Painting;
+using Installers;
+using LevelPlay;
 using UI.Panels;
 
 namespace Game.Content.Scenes;
 
 /// <summary>
-/// The level scene (meta module "Core"): for now its camera, sun and ambient light, the workbench and a
-/// stand-in bomb where the level's bomb will sit.
+/// The level scene (meta module "Core"): the level driver with its config assets, the cameras root with the
+/// bomb camera, the root the bombs are made under, the backdrop, the feedback view and the shared interface.
 /// </summary>
 public static class LevelScene
 {
-    public static readonly Vector3 BombPlace = new(0f, 1.35f, 0f);
+    public const string DriverObjectName = "BombGameManager";
+    public const string BombsRootName = "Bombs";
+    public static readonly Vector3 BombCameraPosition = new(0f, 0f, 50f);
+    public const float BombCameraFieldOfView = 60f;
+
+    /// <summary>Where the level's bomb sits.</summary>
+    public static readonly Vector3 BombPlace = Vector3.Zero;
 
     public static void Build(Scene scene)
     {
-        RenderSettings.AmbientColor = new Color(0.46f, 0.49f, 0.62f);
+        var engine = GameEngine.Current ?? throw new InvalidOperationException("The level scene is built on the engine's thread");
+        var level = LevelContent.Of(engine);
+        RenderSettings.AmbientColor = new Color(0.5f, 0.53f, 0.66f);
         RenderSettings.AmbientIntensity = 1f;
 
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 5.2f, -8.5f);
-        cameraObject.Transform.LookAt(BombPlace);
+        var scope = new GameObject("SceneScope").AddComponent<SceneScope>();
+
+        // The bomb camera looks from the player's side (+z) back at the bomb.
+        var cameras = new GameObject("Cameras");
+        var cameraObject = new GameObject("BombCamera", cameras.Transform) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.LocalPosition = BombCameraPosition;
+        cameraObject.Transform.LocalRotation = Rotations.LookRotation(-Vector3.UnitZ);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = BombCameraFieldOfView;
+        camera.FarClipPlane = 400f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Paint.Mix(Palette.BackdropBottom, Palette.BackdropTop, 0.35f);
+        cameraObject.AddComponent<CameraBlinkingObjects>();
 
+        // One key light from the player's upper left.
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.05f;
+        sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.55f, -0.7f, -1f)));
+        sun.AddComponent<Light>().Intensity = 1.1f;
 
         var environment = new GameObject("Environment");
-        Solid("Workbench", environment.Transform, MeshBuilder.RoundedBox(new Vector3(7f, 0.5f, 5f), 0.12f), Palette.Wood, new Vector3(0f, 0.2f, 0f));
-        Solid("Mat", environment.Transform, MeshBuilder.RoundedBox(new Vector3(3.6f, 0.06f, 3.2f), 0.03f), Palette.InkSoft, new Vector3(0f, 0.48f, 0f));
+        Backdrop(environment.Transform);
+        var bombs = new GameObject(BombsRootName, environment.Transform).Transform;
 
-        // The level's interface (coins bar, toasts, windows) and its registration as the meta module "Core".
+        // The level shows the player's coins all along.
         var ui = MetaScenes.AddInterface(scene);
-        // The level at rest shows the player's coins.
         var showCoins = ui.CoinsPanel.GameObject.AddComponent<ShowCoinsPanel>();
         showCoins.coinsPanelView = ui.CoinsPanel;
         showCoins.showType = ShowCoinsPanel.ShowType.ForceShow;
+        var feedback = FeedbackContent.Build(ui.Canvas.RectTransform, ui.PanelsLayer, camera);
+        feedback.Transform.SetSiblingIndex(0);
         MetaScenes.AddCoreRegistrar(new GameObject("CoreModule"), camera, environment);
 
-        var bomb = new GameObject("BombPlaceholder");
-        bomb.Transform.Position = BombPlace;
-        Solid("Body", bomb.Transform, MeshBuilder.Sphere(0.85f), Palette.Ink, Vector3.Zero);
-        Solid("Cap", bomb.Transform, MeshBuilder.Cylinder(0.28f, 0.3f), Palette.Steel, new Vector3(0f, 0.88f, 0f));
-        Solid("Fuse", bomb.Transform, MeshBuilder.Cylinder(0.05f, 0.45f), Palette.WoodDeep, new Vector3(0.1f, 1.18f, 0f));
+        var driverObject = new GameObject(DriverObjectName, environment.Transform);
+        var driver = driverObject.AddComponent<BombGameManagerCasual>();
+        driver.m_bombCamera = camera;
+        driver.bombCamera = camera;
+        driver.bombCameraPosition = BombCameraPosition;
+        driver.bombCameraFieldOfView = BombCameraFieldOfView;
+        driver.m_camerasRoot = cameras;
+        driver.m_bombsRoot = bombs;
+        driver.bombScenePosition = BombPlace;
+        driver.m_Config = level.Config;
+        driver.m_LevelsConfig = level.Levels;
+        driver.m_LevelSoftMoneyProfit = level.Profit;
+        driver.m_LevelMultipliers = level.Multipliers;
+        driver.mWheelGiftConfig = level.Wheel;
+        driver.lobbyScreenConfig = level.Lobby;
+        driver.victorySound = "success";
+        driver.ingameMusic = "music_level";
+
+        var installers = scope.GameObject;
+        var game = installers.AddComponent<BombGameInstaller>();
+        game.instrumentsConfig = level.Instruments;
+        var sceneObjects = installers.AddComponent<LevelSceneInstaller>();
+        sceneObjects.m_bombCamera = camera;
+        sceneObjects.m_feedbackView = feedback;
+        scope.Installers.Add(game);
+        scope.Installers.Add(sceneObjects);
+        scope.ConfigInstallers.Add(new ConfigsInstaller { m_otherConfigs = [.. level.Bound] });
     }
 
-    private static void Solid(string name, Transform parent, Mesh mesh, Color color, Vector3 localPosition)
+    // A soft gradient far behind the bomb.
+    private static void Backdrop(Transform parent)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(color, name) { Smoothness = 0.35f };
+        var backdrop = new GameObject("Backdrop", parent);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, -120f);
+        var sprite = backdrop.AddComponent<SpriteRenderer>();
+        sprite.Sprite = UiSprites.Backdrop;
+        var size = sprite.Size;
+        var scale = size.X > 0f ? 260f / MathF.Min(size.X, size.Y) : 1f;
+        backdrop.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

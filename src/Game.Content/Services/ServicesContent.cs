@@ -4,6 +4,7 @@ using Analytics.Bridges;
 using Engine.Injection;
 using Game.Content.Ads;
 using Game.Content.Boot;
+using Game.Content.Level;
 using Milestones;
 using RateUs;
 using Services.RemoteConfig;
@@ -51,7 +52,8 @@ public static class ServicesContent
 
         var remote = new LocalRemoteConfigService(engine, options.RemoteConfig, folder);
         var adsConfig = new VeltoAdsConfig { Name = nameof(VeltoAdsConfig) };
-        RemoteValuesSeed.WriteIfMissing(folder, remote.Settings, [adsConfig]);
+        var level = LevelContent.Of(engine);
+        RemoteValuesSeed.WriteIfMissing(folder, remote.Settings, [adsConfig, .. level.Remote.Select(static r => r.Config)]);
         var container = ProjectScope.For(engine).Container;
         container.BindInstance<IRemoteConfigService>(remote);
         container.BindInstance<IRemoteConfigReporter>(new RemoteConfigReporterBridge(engine));
@@ -77,6 +79,7 @@ public static class ServicesContent
 
         var configs = new FirebaseConfigsManager { Name = nameof(FirebaseConfigsManager) };
         configs.AddConfig(AdsConfigPath, run.AdsConfig);
+        foreach (var (path, config) in LevelContent.Of(engine).Remote) configs.AddConfig(path, config);
         var manager = waiter.GameObject.AddComponent<FirebaseManager>();
         manager.m_firebaseConfigManagers = configs;
         manager.Construct(run.RemoteConfig, new RemoteConfigReporterBridge(engine));

@@ -7,22 +7,30 @@ public partial class BombGameManager
     // Every module of the bomb counts once, while the level is played; feedback comes in any state.
     private void OnModuleCompleted(ModuleClass module)
     {
-        MakeFeedback(module, FeedbackType.Positive);
+        SafeFeedback(module, FeedbackType.Positive);
         if (currentGameState != GameState.Play || !m_ModulesToSolve.Contains(module)) return;
         if (!m_ModulesSolvedHashSet.Add(module)) return;
         if (m_ModulesSolvedHashSet.Count >= modulesToSolve) CompleteCurrentLevel(0f);
     }
 
-    private void OnBadModuleCompleted(ModuleClass module)
-    {
-        if (!module.ModuleType.IsFeedback()) return;
-        InteractionShake();
-        m_feedbackView?.ShowFeedback(FeedbackTarget(module), FeedbackType.Negative);
-    }
+    private void OnBadModuleCompleted(ModuleClass module) => SafeFeedback(module, FeedbackType.Negative);
 
     private void OnNeutralModuleCompleted(ModuleClass module)
     {
         if (module.ModuleType.IsFeedback()) InteractionShake();
+    }
+
+    // A mark that fails to show is logged; it never stops the count.
+    private void SafeFeedback(ModuleClass module, FeedbackType type)
+    {
+        try
+        {
+            MakeFeedback(module, type);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Feedback for '{module.Name}'");
+        }
     }
 
     /// <summary>The bomb is disarmed: the played game is counted and the end-of-level chain starts.</summary>

@@ -3,10 +3,18 @@ public sealed partial class AdManager
     // Unset until the banner is first shown or hidden; then whether it is wanted on screen.
     [NonSerialized] private bool? m_ActiveBanner;
     [NonSerialized] private bool m_isBannerStartLoad;
+    [NonSerialized] private bool m_isBannerLoadDeferred;
 
+    // A banner asked for before the ad service's units are initialised is loaded once they are.
     public void LoadBanner()
     {
         m_isBannerStartLoad = true;
+        if (!m_isStarted)
+        {
+            m_isBannerLoadDeferred = true;
+            return;
+        }
+
         m_service?.LoadBanner();
     }
 

@@ -46,6 +46,9 @@ public sealed partial class AdManager : Behaviour
 
     internal IAdService? Service => m_service;
 
+    // The units are initialised in Start; nothing is loaded before.
+    [NonSerialized] private bool m_isStarted;
+
     [Inject]
     public void Construct(IAdService? service = null, IAdAnalytics? analytics = null, AdSettings? settings = null, VeltoAdsConfig? config = null)
     {
@@ -103,7 +106,8 @@ public sealed partial class AdManager : Behaviour
         m_service.Init(YOUR_APP_KEY, AdUnit.Interstitial);
         m_service.Init(YOUR_APP_KEY, AdUnit.Banner);
         m_service.ShouldTrackNetworkState(true);
-        if (VeltoAdsConfig!.loadBannerOnStart) LoadBanner();
+        m_isStarted = true;
+        if (VeltoAdsConfig!.loadBannerOnStart || m_isBannerLoadDeferred) LoadBanner();
         m_service.LoadInterstitial();
         m_state.SwipeDone = true;
         Log.Info("OXA banner and inter get");

@@ -1,0 +1,93 @@
+using LevelPlay;
+using Modules.Rooms.Scripts.Configs;
+using Rewards.LevelGifts;
+using Rewards.Wheel;
+using Services.RemoteConfig;
+using VeltoModule.Gifts;
+
+namespace Game.Content.Level;
+
+/// <summary>
+/// The level's config assets with their editor values, made once per engine: the level scene binds them and
+/// the remote configuration tunes the remotely tunable ones before the scene first reads them.
+/// </summary>
+public sealed class LevelContent
+{
+    private LevelContent()
+    {
+        Bombs = TestBombs.Config();
+        Levels = new LevelsConfig { Name = "levels_config" };
+        for (var i = 0; i < Bombs.bombInfos.Length; i++) Levels.levels.Add(new LevelPlay.Level { level_number = i + 1, level_name = Bombs.bombInfos[i].Name });
+
+        Profit = new LevelSoftMoneyProfit { Name = nameof(LevelSoftMoneyProfit), softMoney = [25, 30, 35, 40, 45, 50, 55, 60, 70, 80] };
+        Multipliers = new LevelMultipliers { Name = nameof(LevelMultipliers) };
+        for (var level = 1; level <= 10; level++)
+            Multipliers.m_LevelMultipliersItems.Add(new LevelMultipliersItem { level = level, multipliers = level <= 3 ? [2] : [3, 2] });
+
+        Gifts = new GiftsResources { Name = nameof(GiftsResources) };
+        Gifts.m_GiftsResourcesGroups =
+        [
+            new GiftsResourcesGroup
+            {
+                giftResourcesDatas =
+                [
+                    Coins("coins_25", 25), Coins("coins_50", 50), Coins("coins_100", 100),
+                ],
+            },
+        ];
+
+        // Four rooms to come; their contents arrive with the rooms.
+        Rooms = new RoomsConfig { Name = nameof(RoomsConfig) };
+        for (var i = 0; i < 4; i++) Rooms.m_rooms.Add(new RoomsConfig.RoomItem());
+    }
+
+    public BombsLevelConfigAddressable Bombs { get; }
+
+    public LevelsConfig Levels { get; }
+
+    public Config Config { get; } = new() { Name = "config" };
+
+    public GameConfig GameConfig { get; } = new() { Name = "game_config" };
+
+    public LevelSoftMoneyProfit Profit { get; }
+
+    public LevelMultipliers Multipliers { get; }
+
+    public ObjectLevelConfig LevelGifts { get; } = new() { Name = nameof(ObjectLevelConfig) };
+
+    public PromoteLevelsConfig PromoteLevels { get; } = new() { Name = nameof(PromoteLevelsConfig) };
+
+    public RoomsConfig Rooms { get; }
+
+    public GiftsConfig GiftWindow { get; } = new() { Name = nameof(GiftsConfig), Enabled = false };
+
+    public GiftsResources Gifts { get; }
+
+    public WheelGiftConfig Wheel { get; } = new() { Name = nameof(WheelGiftConfig), enabled = false, showIntervalInRandomLevels = 0 };
+
+    // The lobby's box comes with the lobby screen.
+    public LobbyScreenConfig Lobby { get; } = new() { Name = nameof(LobbyScreenConfig), enabled = false };
+
+    public ModuleInstruments Instruments { get; } = new() { Name = nameof(ModuleInstruments) };
+
+    /// <summary>The configs the level scene binds by their type.</summary>
+    public IReadOnlyList<ConfigAsset> Bound => [Bombs, LevelGifts, PromoteLevels, Rooms, GiftWindow, Gifts, Instruments];
+
+    /// <summary>The remotely tunable configs of the level, each with the path it is listed under.</summary>
+    public IReadOnlyList<(string Path, FirebaseConfig Config)> Remote =>
+        [("Configs/LevelsConfig", Levels), ("Configs/Config", Config), ("Configs/GameConfig", GameConfig)];
+
+    /// <summary>The level content of <paramref name="engine"/>, made on first use.</summary>
+    public static LevelContent Of(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Services.GetOrAdd(() =>
+        {
+            TestBombs.Register(Assets.LoaderOf(engine));
+            return new LevelContent();
+        });
+    }
+
+    private static GiftResourcesData Coins(string id, double value) =>
+        new() { giftConfig = new CoinsGiftConfig { Name = id, m_id = id, m_value = value } };
+}
