@@ -15,6 +15,7 @@ const int measuredRuns = 2_000;
 
 var folder = Path.Combine(Path.GetTempPath(), "profile-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
+LevelPlay.ToolItemKinds.Register();
 try
 {
     using var host = new HeadlessHost();

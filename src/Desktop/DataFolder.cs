@@ -5,6 +5,16 @@ namespace Desktop;
 /// <summary>Where the game keeps its files: --data-dir, else $XDG_DATA_HOME/&lt;game&gt;, else ~/.local/share/&lt;game&gt;.</summary>
 public static class DataFolder
 {
+    /// <summary>This run's log.</summary>
+    public const string LogFileName = "game.log";
+
+    /// <summary>
+    /// The files the game itself keeps in the data folder under fixed names (their ".tmp" and ".bak" companions
+    /// start with the same name). The remote values file is named by the settings.
+    /// </summary>
+    public static readonly IReadOnlyList<string> GameFiles =
+        [Settings.DesktopSettings.FileName, DesktopGame.PreferencesFileName, LogFileName, Analytics.AnalyticsSettings.FileName];
+
     /// <summary>The full path of the data folder, or null when there is neither an option, nor an XDG
     /// folder, nor a home folder to put it in.</summary>
     /// <param name="option">The --data-dir value, if given.</param>

@@ -28,7 +28,7 @@ if (dataFolder is null)
 }
 
 if (!DataFolder.TryCreate(dataFolder)) return ExitCodes.Failure;
-using var logFile = FileLogSink.Open(Path.Combine(dataFolder, "game.log"));
+using var logFile = FileLogSink.Open(Path.Combine(dataFolder, DataFolder.LogFileName));
 if (logFile is not null) Log.AddSink(logFile);
 
 // Opening the window is most of the start-up; finding the font (fontconfig runs in another process) and

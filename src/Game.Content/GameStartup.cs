@@ -3,7 +3,9 @@ using Game.Content.Painting;
 using Game.Content.Scenes;
 using Game.Content.Services;
 using Game.Content.Sound;
+using LevelPlay;
 using Model;
+using Model.Item;
 using Storage;
 
 namespace Game.Content;
@@ -41,12 +43,24 @@ public static class GameStartup
     public static Color BackdropColor => Palette.BackdropBottom;
 
     /// <summary>
+    /// Registers the kind tags of every layer's items kept in the profile, so any stored item list can be read.
+    /// <see cref="Configure"/> calls it; anything that reads profiles without it (tools, tests) calls it first.
+    /// Registering again does nothing.
+    /// </summary>
+    public static void RegisterStoredKinds()
+    {
+        ItemKinds.Register();
+        ToolItemKinds.Register();
+    }
+
+    /// <summary>
     /// Registers the scenes and the project bindings. With <paramref name="services"/> the outside services
     /// (consent, remote values, analytics, ads, notifications) are set up too; without, the game runs bare.
     /// </summary>
     public static void Configure(GameEngine engine, ServiceOptions? services = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        RegisterStoredKinds();
         GameScenes.Register(engine);
         if (services is not null) ServicesContent.Install(engine, services);
         // Making the project scope makes it the engine's scene injector. The profile, its storage and the

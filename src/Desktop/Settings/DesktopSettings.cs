@@ -1,11 +1,14 @@
+using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Desktop.Settings;
 
 /// <summary>
 /// The player-editable settings.json in the data folder: a flat object of dotted keys. A missing file is
 /// created with every default; a bad value is reported with its key and replaced by the default while the
-/// rest still load; a file that cannot be read is reported and left exactly as it is.
+/// rest still load; a file that cannot be read (not JSON, not UTF-8, a string that is no text) is reported and
+/// left exactly as it is. Only the first few problems of each kind are named, then their number.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -38,12 +41,11 @@ public sealed class DesktopSettings
 
     internal static DesktopSettings Load(string dataFolder, IReadOnlyList<SettingDefinition> definitions)
     {
-        var settings = new DesktopSettings(definitions);
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path) && !Directory.Exists(path))
         {
             WriteDefaults(path, definitions);
-            return settings;
+            return new DesktopSettings(definitions);
         }
 
         byte[] bytes;
@@ -54,42 +56,49 @@ public sealed class DesktopSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"settings: cannot read {path} ({e.Message}); every key uses its default");
-            return settings;
+            return new DesktopSettings(definitions);
         }
 
+        if (!Utf8.IsValid(bytes)) return Unreadable(path, "is not UTF-8 text", definitions);
         try
         {
             using var document = JsonDocument.Parse(bytes, ReadOptions);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Warning($"settings: {path} does not hold a JSON object; every key uses its default, the file is left as it is");
-                return settings;
-            }
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return Unreadable(path, "does not hold a JSON object", definitions);
 
-            settings.Read(document.RootElement, definitions);
+            var settings = new DesktopSettings(definitions);
+            var problems = settings.Read(document.RootElement, definitions);
+            problems.Report();
+            return settings;
         }
         catch (JsonException e)
         {
-            Log.Warning($"settings: {path} is not valid JSON ({e.Message}); every key uses its default, the file is left as it is");
+            return Unreadable(path, $"is not valid JSON ({e.Message})", definitions);
         }
-
-        return settings;
+        catch (InvalidOperationException e)
+        {
+            // An escaped unpaired surrogate is valid JSON but no text; the reader refuses it only when asked for it.
+            return Unreadable(path, $"holds a key or a string that is not valid text ({e.Message})", definitions);
+        }
     }
 
     /// <summary>The value of a setting (its default when the file lacks it or holds a bad one).</summary>
     public T Get<T>(SettingDefinition<T> definition) where T : notnull =>
         _values.TryGetValue(definition.Key, out var value) && value is T typed ? typed : definition.Default;
 
-    private void Read(JsonElement root, IReadOnlyList<SettingDefinition> definitions)
+    // The warnings are only written once the whole file has been read, so a file that turns out unreadable
+    // halfway leaves no half report.
+    private SettingsProblems Read(JsonElement root, IReadOnlyList<SettingDefinition> definitions)
     {
         var known = new Dictionary<string, SettingDefinition>(StringComparer.Ordinal);
         foreach (var definition in definitions) known[definition.Key] = definition;
 
+        var problems = new SettingsProblems();
         foreach (var property in root.EnumerateObject())
         {
-            if (!known.TryGetValue(property.Name, out var definition))
+            var name = property.Name;
+            if (!known.TryGetValue(name, out var definition))
             {
-                Log.Warning($"settings: unknown key '{property.Name}' is ignored");
+                if (problems.UnknownKey()) problems.List($"settings: unknown key '{Shorten(name)}' is ignored");
                 continue;
             }
 
@@ -100,48 +109,41 @@ public sealed class DesktopSettings
             }
 
             _values[definition.Key] = definition.DefaultObject;
+            if (!problems.BadValue()) continue;
             // A secret's value (right or wrong) stays out of the log; its key says enough.
-            if (definition.IsSecret) Log.Warning($"settings: '{definition.Key}' must be {definition.Expected}; using the built-in value");
-            else Log.Warning($"settings: '{definition.Key}' must be {definition.Expected}, not {Shorten(property.Value.GetRawText())}; using the default {definition.DefaultText}");
+            if (definition.IsSecret) problems.List($"settings: '{definition.Key}' must be {definition.Expected}; using the built-in value");
+            else problems.List($"settings: '{definition.Key}' must be {definition.Expected}, not {Shorten(property.Value.GetRawText())}; using the default {definition.DefaultText}");
         }
+
+        return problems;
+    }
+
+    private static DesktopSettings Unreadable(string path, string why, IReadOnlyList<SettingDefinition> definitions)
+    {
+        Log.Warning($"settings: {path} {why}; every key uses its default, the file is left as it is");
+        return new DesktopSettings(definitions);
     }
 
     private static void WriteDefaults(string path, IReadOnlyList<SettingDefinition> definitions)
     {
-        var temporary = path + ".new";
+        var content = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var definition in definitions) definition.WriteDefault(writer);
+            writer.WriteEndObject();
+        }
+
+        content.Write("\n"u8);
         try
         {
-            using (var stream = File.Create(temporary))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                foreach (var definition in definitions) definition.WriteDefault(writer);
-                writer.WriteEndObject();
-                writer.Flush();
-                stream.WriteByte((byte)'\n');
-                stream.Flush(flushToDisk: true);
-            }
-
-            // Without overwrite: a file that appeared meanwhile is the player's, not ours to replace.
-            File.Move(temporary, path, overwrite: false);
-            Log.Info($"settings: wrote the defaults to {path}");
+            // A file that appeared meanwhile is the player's, not ours to replace.
+            if (AtomicFile.TryCreate(path, content.WrittenSpan)) Log.Info($"settings: wrote the defaults to {path}");
+            else Log.Debug($"settings: {path} appeared meanwhile and is left as it is");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"settings: cannot write the defaults to {path} ({e.Message}); using them anyway");
-            TryDelete(temporary);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Debug($"settings: cannot remove {path}: {e.Message}");
         }
     }
 

@@ -51,14 +51,27 @@ public static class ServiceOptionsReader
                 BundleId = settings.Get(ServiceSettingKeys.RateUsBundleId),
                 StoreAddressFormat = settings.Get(ServiceSettingKeys.RateUsStoreAddressFormat),
             },
-            Notifications = new NotificationSettings { FilePath = NotificationsPath(settings.Get(ServiceSettingKeys.NotificationsFilePath), dataFolder) },
+            Notifications = new NotificationSettings
+            {
+                FilePath = NotificationsPath(settings.Get(ServiceSettingKeys.NotificationsFilePath), settings.Get(ServiceSettingKeys.RemoteConfigFileName), dataFolder),
+            },
             Product = product,
         };
     }
 
-    // A relative path is taken inside the data folder.
-    private static string? NotificationsPath(string path, string dataFolder) =>
-        path.Length == 0 ? null : Path.IsPathRooted(path) ? path : Path.Combine(dataFolder, path);
+    // The settings only let a plain name through; it must not be the remote values file either, which the
+    // developer edits. Null: notifications.json beside the preference store, which is the data folder.
+    private static string? NotificationsPath(string name, string remoteConfigFileName, string dataFolder)
+    {
+        if (name.Length == 0) return null;
+        if (name.StartsWith(remoteConfigFileName, StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning($"settings: '{ServiceSettingKeys.NotificationsFilePath.Key}' must not name the remote values file {remoteConfigFileName}; using the default {NotificationSettings.DefaultFileName}");
+            return null;
+        }
+
+        return Path.Combine(dataFolder, name);
+    }
 
     private static SettingDefinition<string>? Find(string key)
     {

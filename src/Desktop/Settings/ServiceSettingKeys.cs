@@ -13,7 +13,7 @@ public static class ServiceSettingKeys
 
     public static readonly SettingDefinition<string> RemoteConfigSource = SettingDefinition.Text("remoteConfig.source",
         RemoteConfigSettings.FileSource, HttpsOrFile,
-        static v => string.Equals(v, RemoteConfigSettings.FileSource, StringComparison.OrdinalIgnoreCase) || IsHttps(v));
+        static v => string.Equals(v, RemoteConfigSettings.FileSource, StringComparison.OrdinalIgnoreCase) || IsFetchable(v));
 
     public static readonly SettingDefinition<string> RemoteConfigFileName = SettingDefinition.Text("remoteConfig.fileName",
         RemoteConfigSettings.DefaultFileName, "a plain file name", IsPlainFileName);
@@ -64,8 +64,11 @@ public static class ServiceSettingKeys
     public static readonly SettingDefinition<string> RateUsStoreAddressFormat = SettingDefinition.Text("rateUs.storeAddressFormat",
         "https://store.example/app/{0}", "an https address holding {0}", static v => v.Contains("{0}", StringComparison.Ordinal) && IsHttps(v.Replace("{0}", "x", StringComparison.Ordinal)));
 
+    // A plain name in the data folder that none of the game's other files has: the notifications replace their file
+    // at every start, so it must be theirs.
     public static readonly SettingDefinition<string> NotificationsFilePath = SettingDefinition.Text("notifications.filePath", "",
-        "a file path (or empty: notifications.json in the data folder)", static v => v.IndexOfAny(Path.GetInvalidPathChars()) < 0);
+        "a plain file name that no other file of the game has (or empty: notifications.json in the data folder)",
+        static v => v.Length == 0 || IsPlainFileName(v) && !IsOtherGameFile(v));
 
     public static readonly IReadOnlyList<SettingDefinition> All =
     [
@@ -83,6 +86,18 @@ public static class ServiceSettingKeys
 
     private static bool IsHttps(string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
+
+    // The fetcher's own rule: https, or plain http to this machine for a local server.
+    private static bool IsFetchable(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Host.Length > 0 && HttpFetcher.IsAllowed(uri, null, out _);
+
+    // Their temporary and backup files too ("prefs.json.bak"); file names compare without case, as some disks do.
+    private static bool IsOtherGameFile(string name)
+    {
+        foreach (var file in DataFolder.GameFiles)
+            if (name.StartsWith(file, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
 
     private static bool IsPlainFileName(string name) =>
         name.Length > 0 && name == Path.GetFileName(name) && name != "." && name != ".."

@@ -4,7 +4,7 @@ namespace Engine;
 public static class Assets
 {
     /// <summary>The loader of an engine, created and wired into its frame on first use.</summary>
-    public static AssetLoader LoaderOf(GameEngine engine) => engine.Services.GetOrAdd(() =>
+    public static AssetLoader LoaderFor(GameEngine engine) => engine.Services.GetOrAdd(() =>
     {
         var loader = new AssetLoader();
         engine.AddSystem(FramePhase.MainThread, new Ticker(loader));
@@ -12,7 +12,7 @@ public static class Assets
     });
 
     /// <summary>The current engine's loader.</summary>
-    public static AssetLoader Loader => LoaderOf(GameEngine.Require());
+    public static AssetLoader Loader => LoaderFor(GameEngine.Require());
 
     /// <summary>Starts loading the asset at an address.</summary>
     public static AssetHandle<T> LoadAsync<T>(string address) => Loader.LoadAsync<T>(address);

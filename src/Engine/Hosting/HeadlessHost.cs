@@ -44,9 +44,16 @@ public sealed class HeadlessHost : IDisposable
         while (Clock.RealtimeSeconds < end) Step();
     }
 
-    /// <summary>Runs frames until the condition holds; false when <paramref name="timeoutSeconds"/> of clock time passed first.</summary>
-    public bool TryRunUntil(Func<bool> condition, double timeoutSeconds = 30)
+    /// <summary>
+    /// Runs frames until the condition holds; false when <paramref name="timeoutSeconds"/> passed first. The
+    /// time-out is clock time, unless <paramref name="wallClock"/> is set: then it is real time and the thread
+    /// pauses a moment between frames, for answers that other threads deliver (a server, a file, a timer).
+    /// Each frame still advances the manual clock by the frame time.
+    /// </summary>
+    public bool TryRunUntil(Func<bool> condition, double timeoutSeconds = 30, bool wallClock = false)
     {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (wallClock) return TryRunUntilOnWallClock(condition, timeoutSeconds);
         var end = Clock.RealtimeSeconds + timeoutSeconds;
         while (!condition())
         {
@@ -57,11 +64,24 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the condition holds; throws <see cref="TimeoutException"/> after the time-out.</summary>
-    public void RunUntil(Func<bool> condition, double timeoutSeconds = 30, string? what = null)
+    /// <summary>As <see cref="TryRunUntil"/>; throws <see cref="TimeoutException"/> after the time-out.</summary>
+    public void RunUntil(Func<bool> condition, double timeoutSeconds = 30, string? what = null, bool wallClock = false)
     {
-        if (!TryRunUntil(condition, timeoutSeconds))
-            throw new TimeoutException($"Condition {what ?? "not named"} did not hold within {timeoutSeconds} s of game time.");
+        if (!TryRunUntil(condition, timeoutSeconds, wallClock))
+            throw new TimeoutException($"Condition {what ?? "not named"} did not hold within {timeoutSeconds} s of {(wallClock ? "real" : "game")} time.");
+    }
+
+    private bool TryRunUntilOnWallClock(Func<bool> condition, double timeoutSeconds)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds > timeoutSeconds) return false;
+            Step();
+            Thread.Sleep(1);
+        }
+
+        return true;
     }
 
     /// <summary>Runs the quit hooks and releases the engine.</summary>

@@ -7,9 +7,9 @@ namespace Engine;
 /// Small GET requests over one shared connection pool, for the game's outside services. Only https addresses
 /// are fetched (plain http to the loopback address is let through for local servers and tests); redirects are
 /// followed by hand, at most <see cref="MaxRedirects"/>, and only to https or from loopback to loopback. The
-/// body is read up to a size cap. Every outcome comes back as an <see cref="HttpResult"/>: nothing is thrown.
-/// The returned task completes on a pool thread: post what follows to the engine's
-/// <see cref="GameEngine.MainThread"/>.
+/// body is read up to a size cap and must be UTF-8 text. Every outcome comes back as an
+/// <see cref="HttpResult"/>: nothing is thrown. The returned task completes on a pool thread: post what
+/// follows to the engine's <see cref="GameEngine.MainThread"/>.
 /// </summary>
 public static class HttpFetcher
 {
@@ -17,6 +17,8 @@ public static class HttpFetcher
     public const int MaxRedirects = 5;
 
     private const int ChunkSize = 16 * 1024;
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // One client for the process, as the pool is meant to be used; redirects stay off so that each target is checked.
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
@@ -130,7 +132,15 @@ public static class HttpFetcher
         var bytes = body.GetBuffer().AsSpan(0, (int)body.Length);
         var preamble = Encoding.UTF8.Preamble;
         if (bytes.StartsWith(preamble)) bytes = bytes[preamble.Length..];
-        return HttpResult.Ok(Encoding.UTF8.GetString(bytes));
+        // Bytes that are not UTF-8 would turn into replacement characters and pass for text.
+        try
+        {
+            return HttpResult.Ok(s_strictUtf8.GetString(bytes));
+        }
+        catch (DecoderFallbackException)
+        {
+            return HttpResult.Failed($"{Describe(uri)}: the answer is not UTF-8 text");
+        }
     }
 
     private static string TooLarge(Uri uri, long maxBytes) =>

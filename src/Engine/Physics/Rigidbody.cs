@@ -15,7 +15,7 @@ public sealed class Rigidbody : Component
     /// <summary>Whether gravity would pull the body.</summary>
     public bool UseGravity { get; set; } = true;
 
-    /// <summary>The body's mass, 1 by default.</summary>
+    /// <summary>The body's mass (1 by default).</summary>
     public float Mass { get; set; } = 1f;
 
     /// <summary>World units per second.</summary>

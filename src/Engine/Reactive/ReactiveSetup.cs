@@ -12,11 +12,11 @@ public static class ReactiveSetup
     private static volatile bool s_installed;
 
     /// <summary>The frame provider of an engine.</summary>
-    public static EngineFrameProvider FramesOf(GameEngine engine) =>
+    public static EngineFrameProvider FramesFor(GameEngine engine) =>
         engine.Services.GetOrAdd(() => new EngineFrameProvider(engine));
 
     /// <summary>The time provider of an engine.</summary>
-    public static EngineTimeProvider TimeOf(GameEngine engine) =>
+    public static EngineTimeProvider TimeFor(GameEngine engine) =>
         engine.Services.GetOrAdd(() => new EngineTimeProvider(engine));
 
     /// <summary>Installs the routing providers once per process.</summary>
@@ -36,15 +36,15 @@ public static class ReactiveSetup
 
     private sealed class CurrentEngineFrameProvider : FrameProvider
     {
-        public override long GetFrameCount() => FramesOf(GameEngine.Require()).GetFrameCount();
+        public override long GetFrameCount() => FramesFor(GameEngine.Require()).GetFrameCount();
 
-        public override void Register(IFrameRunnerWorkItem callback) => FramesOf(GameEngine.Require()).Register(callback);
+        public override void Register(IFrameRunnerWorkItem callback) => FramesFor(GameEngine.Require()).Register(callback);
     }
 
     /// <summary>Routes to the current engine; off the engine thread it falls back to the system clock.</summary>
     private sealed class CurrentEngineTimeProvider : TimeProvider
     {
-        private static TimeProvider Target => GameEngine.Current is { } engine ? TimeOf(engine) : System;
+        private static TimeProvider Target => GameEngine.Current is { } engine ? TimeFor(engine) : System;
 
         public override DateTimeOffset GetUtcNow() => Target.GetUtcNow();
 

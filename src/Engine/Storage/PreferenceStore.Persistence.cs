@@ -93,6 +93,14 @@ public sealed partial class PreferenceStore
     private bool TryLoadFrom(string path, out bool present)
     {
         present = false;
+        if (Directory.Exists(path))
+        {
+            // Not ours to move: it is reported, left alone, and every save fails until it is moved away.
+            present = true;
+            Log.Error($"Preferences: '{path}' is a folder, not a preference file; it is left as it is, and nothing can be saved there until it is moved away.");
+            return false;
+        }
+
         try
         {
             if (!AtomicFile.TryRead(path, out var text)) return false;

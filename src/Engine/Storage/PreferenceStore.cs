@@ -18,9 +18,10 @@ namespace Engine;
 /// <para>
 /// Saves go through <see cref="AtomicFile"/>: the previous file is kept as "&lt;file&gt;.bak". On load a
 /// missing file falls back to the backup; an unreadable file (main or backup) is renamed aside with
-/// <see cref="AtomicFile.SetAside"/> and logged as an error, never overwritten. Save failures are logged and
-/// the values stay dirty for a later flush. Keys and strings may hold any valid UTF-16 text; a key or string
-/// with an unpaired surrogate cannot be written to the file and is refused with a warning.
+/// <see cref="AtomicFile.SetAside"/> and logged as an error, never overwritten; a folder in a file's place is
+/// reported and left alone. Save failures are logged and the values stay dirty for a later flush. Keys and
+/// strings may hold any valid UTF-16 text; a key or string with an unpaired surrogate cannot be written to the
+/// file and is refused with a warning.
 /// </para>
 /// Not thread-safe: use it from the engine's thread.
 /// </summary>
@@ -68,6 +69,19 @@ public sealed partial class PreferenceStore
     /// <summary>The key's string, or <paramref name="defaultValue"/> when it is missing or holds another type.</summary>
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, PreferenceValue.Kind.String, out var value) ? value.String! : defaultValue;
+
+    /// <summary>The type of the key's value as the file names it ("int", "float" or "string"), or null when the key is missing.</summary>
+    public string? TypeOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.TryGetValue(key, out var value)) return null;
+        return value.Type switch
+        {
+            PreferenceValue.Kind.Int => "int",
+            PreferenceValue.Kind.Float => "float",
+            _ => "string",
+        };
+    }
 
     /// <summary>Stores an int under the key, replacing a value of any type.</summary>
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));

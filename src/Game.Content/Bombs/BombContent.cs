@@ -29,7 +29,7 @@ public static class BombContent
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var loader = Assets.LoaderOf(engine);
+        var loader = Assets.LoaderFor(engine);
         foreach (var (name, data) in Bombs)
         {
             var address = AddressOf(name);

@@ -16,7 +16,7 @@ public static class CoinFlySpawner
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(startCamera);
         ArgumentNullException.ThrowIfNull(finishCamera);
-        var template = InterfaceTemplates.Of(GameEngine.Current ?? throw new InvalidOperationException("Screens are built on the engine's thread")).CoinFlyItem.GetComponent<FlyItemToUI>()
+        var template = InterfaceTemplates.For(GameEngine.Current ?? throw new InvalidOperationException("Screens are built on the engine's thread")).CoinFlyItem.GetComponent<FlyItemToUI>()
             ?? throw new InvalidOperationException("The flying coin template has no fly component");
 
         var spawner = screen.AddComponent<FlyItemsSpawner>();

@@ -20,7 +20,7 @@ public static class InterfaceRoot
     public static InterfaceRig Build(SceneScope context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var templates = InterfaceTemplates.Of(GameEngine.Current ?? throw new InvalidOperationException("The interface is built on the engine's thread"));
+        var templates = InterfaceTemplates.For(GameEngine.Current ?? throw new InvalidOperationException("The interface is built on the engine's thread"));
 
         var root = UiObjects.Create(ObjectName);
         var canvas = root.GameObject.AddComponent<Canvas>();

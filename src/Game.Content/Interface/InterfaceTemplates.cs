@@ -34,7 +34,7 @@ public sealed class InterfaceTemplates
     public GameObject CoinFlyItem { get; }
 
     /// <summary>The templates of <paramref name="engine"/>, made on first use.</summary>
-    public static InterfaceTemplates Of(GameEngine engine)
+    public static InterfaceTemplates For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() => new InterfaceTemplates());

@@ -6,66 +6,111 @@ using LevelPlay;
 
 namespace Game.Content.Level;
 
-/// <summary>The level's feedback mark: a short outlined word that pops over a solved module and fades.</summary>
+/// <summary>
+/// The feedback marks: the two configs (texts, colours, bursts, sounds) and the view on the level interface.
+/// A mark is a glow that pops over the module with a burst of sparks there in the world, and a short word in
+/// the upper part of the screen.
+/// </summary>
 public static class FeedbackContent
 {
-    private const float PopSeconds = 0.9f;
+    public const string ViewObjectName = "FeedbackView";
+    public const string MarkObjectName = "FeedbackMark";
+    public const string PositiveSound = "success";
+    public const string NegativeSound = "error";
 
-    public static FeedbackView Build(RectTransform canvas, Transform layer, Camera sceneCamera)
+    // Where the word stands: the mark's first place, in the upper part of the screen.
+    private static readonly Vector2 WordPlace = new(0f, 560f);
+
+    private const float ShowTime = 1.1f;
+
+    public static FeedbackConfig CreatePositiveFeedback() => new()
+    {
+        Name = "PositiveFeedback",
+        m_particleSystem = Burst("PositiveBurst", Palette.Gold, Palette.Green),
+        m_soundEffect = PositiveSound,
+        m_feedbackTexts = ["Great!", "Nice!", "Well done!", "Perfect!", "Awesome!"],
+        m_textColor = Palette.GoldLight,
+        _isTextStatic = true,
+        m_feedbackType = FeedbackType.Positive,
+    };
+
+    public static FeedbackConfig CreateNegativeFeedback() => new()
+    {
+        Name = "NegativeFeedback",
+        m_particleSystem = Burst("NegativeBurst", Palette.Red, Palette.Orange),
+        m_soundEffect = NegativeSound,
+        m_feedbackTexts = ["Oops!", "Careful!", "Wrong one!"],
+        m_textColor = Palette.Red,
+        _isTextStatic = true,
+        m_feedbackType = FeedbackType.Negative,
+    };
+
+    /// <summary>Builds the view over the whole of <paramref name="canvasArea"/>'s parent, showing marks for the bomb seen by <paramref name="sceneCamera"/>.</summary>
+    public static FeedbackView Build(Transform canvas, Camera sceneCamera)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        ArgumentNullException.ThrowIfNull(layer);
-        var root = InterfaceKit.Stretch("Feedback", layer);
-        var mark = InterfaceKit.Rect("Mark", root, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 140f));
-        var group = mark.GameObject.AddComponent<CanvasGroup>();
+        InterfaceBindings.EnsureRegistered();
+        var root = InterfaceKit.Stretch(ViewObjectName, canvas);
+        var group = root.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
+        group.Interactable = false;
         group.Alpha = 0f;
-        var text = InterfaceKit.Label(InterfaceKit.Stretch("Text", mark), "", 72, Color.White);
-        text.OutlineColor = Palette.Ink;
-        text.OutlineWidth = 6f;
+
+        var mark = InterfaceKit.Rect(MarkObjectName, root, new Vector2(0.5f), new Vector2(0.5f), WordPlace, new Vector2(220f, 220f));
+        InterfaceKit.Image(mark, UiSprites.Glow, Paint.WithAlpha(Palette.GoldLight, 0.9f));
+        var wordRect = InterfaceKit.Rect("Word", mark, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 140f));
+        var word = InterfaceKit.Label(wordRect, "", 96, Color.White);
+        word.OutlineColor = Palette.Ink;
+        word.OutlineWidth = 6f;
 
         var view = root.GameObject.AddComponent<FeedbackView>();
-        view.m_canvas = canvas;
+        view.m_canvas = root;
         view.m_sceneCamera = sceneCamera;
         view.m_feedbackParent = mark;
-        view.m_feedbackText = text;
-        view.m_feedbackAnimator = mark.GameObject.AddComponent<Animator>();
-        view.m_feedbackAnimator.Controller = Pop();
-        view.m_positiveFeedback = new FeedbackConfig
-        {
-            Name = "PositiveFeedback",
-            m_feedbackType = FeedbackType.Positive,
-            m_feedbackTexts = ["Nice!", "Great!", "Done!", "Clean!"],
-            m_textColor = new Color(Palette.Green.X, Palette.Green.Y, Palette.Green.Z),
-            m_soundEffect = "chime",
-        };
-        view.m_negativeFeedback = new FeedbackConfig
-        {
-            Name = "NegativeFeedback",
-            m_feedbackType = FeedbackType.Negative,
-            m_feedbackTexts = ["Oops!", "Careful!"],
-            m_textColor = new Color(Palette.Red.X, Palette.Red.Y, Palette.Red.Z),
-            m_soundEffect = "error",
-        };
+        view.m_feedbackText = word;
+        view.m_feedbackAnimator = root.GameObject.AddComponent<Animator>();
+        view.m_feedbackAnimator.Controller = MarkAnimator();
+        view.m_positiveFeedback = CreatePositiveFeedback();
+        view.m_negativeFeedback = CreateNegativeFeedback();
         return view;
     }
 
-    // Hidden at rest; "OnShow" grows the word in, holds it and fades it out, from the start each time.
-    private static AnimatorController Pop()
+    // Hidden at rest; "OnShow" from any state pops the mark in, holds it and fades it away.
+    private static AnimatorController MarkAnimator()
     {
-        InterfaceBindings.EnsureRegistered();
-        var controller = new AnimatorController("FeedbackPop").AddTrigger(FeedbackView.ShowTrigger);
+        var controller = new AnimatorController("FeedbackMark").AddTrigger(FeedbackView.ShowTrigger);
         var layer = controller.BaseLayer;
-        var hidden = layer.AddState("hidden", new AnimationClip("FeedbackHidden", 0.01f)
+        var hidden = layer.AddState("hidden", new AnimationClip("mark_hidden", 0.01f)
             .SetFloat("", InterfaceBindings.GroupAlpha, AnimationCurve.Constant(0f, 0.01f, 0f)));
-        var grow = new AnimationCurve(new Keyframe(0f, 0.5f), new Keyframe(0.15f, 1.12f), new Keyframe(0.25f, 1f), new Keyframe(PopSeconds, 1f));
-        var shown = layer.AddState("shown", new AnimationClip("FeedbackPop", PopSeconds)
-            .SetLocalScale("", grow, grow, null)
+        var shown = layer.AddState("shown", new AnimationClip("mark_show", ShowTime)
             .SetFloat("", InterfaceBindings.GroupAlpha, new AnimationCurve(
-                new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(0.65f, 1f), new Keyframe(PopSeconds, 0f))));
+                new Keyframe(0f, 0f), new Keyframe(0.08f, 1f), new Keyframe(ShowTime * 0.7f, 1f), new Keyframe(ShowTime, 0f)))
+            .SetLocalScale(MarkObjectName, Pop(), Pop(), AnimationCurve.Constant(0f, ShowTime, 1f)));
         layer.DefaultState = hidden;
         layer.AddAnyStateTransition(shown).When(FeedbackView.ShowTrigger);
         shown.AddTransition(hidden).AfterExitTime(1f);
         return controller;
+    }
+
+    private static AnimationCurve Pop() =>
+        new(new Keyframe(0f, 0.55f), new Keyframe(0.14f, 1.15f), new Keyframe(0.26f, 1f), new Keyframe(ShowTime, 1.05f));
+
+    // A short burst of sparks, played where the module is.
+    private static ParticleSystem Burst(string name, Vector4 from, Vector4 to)
+    {
+        var burst = GameObject.CreateTemplate(name).AddComponent<ParticleSystem>();
+        burst.Main.PlayOnAwake = false;
+        burst.Main.Looping = false;
+        burst.Main.Duration = 0.6f;
+        burst.Main.StartLifetime = new FloatRange(0.45f, 0.8f);
+        burst.Main.StartSpeed = new FloatRange(1.6f, 3.2f);
+        burst.Main.StartSize = new FloatRange(0.08f, 0.18f);
+        burst.Main.StartColor = new ColorRange(from, to);
+        burst.Shape.Type = ParticleShapeType.Sphere;
+        burst.Shape.Radius = 0.15f;
+        burst.Emission.RateOverTime = 0f;
+        burst.Emission.AddBurst(0f, 36);
+        burst.SharedMaterial = new Material(name) { Transparent = true, Blend = BlendMode.Additive, Lit = false };
+        return burst;
     }
 }

@@ -83,7 +83,7 @@ public sealed class LevelContent
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() =>
         {
-            TestBombs.Register(Assets.LoaderOf(engine));
+            TestBombs.Register(Assets.LoaderFor(engine));
             return new LevelContent();
         });
     }

@@ -57,7 +57,7 @@ public static class LevelScene
         var showCoins = ui.CoinsPanel.GameObject.AddComponent<ShowCoinsPanel>();
         showCoins.coinsPanelView = ui.CoinsPanel;
         showCoins.showType = ShowCoinsPanel.ShowType.ForceShow;
-        var feedback = FeedbackContent.Build(ui.Canvas.RectTransform, ui.PanelsLayer, camera);
+        var feedback = FeedbackContent.Build(ui.PanelsLayer, camera);
         feedback.Transform.SetSiblingIndex(0);
         MetaScenes.AddCoreRegistrar(new GameObject("CoreModule"), camera, environment);
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Services.RemoteConfig;
 
@@ -13,35 +14,25 @@ internal static class RemoteValuesSeed
         if (!settings.IsFileSource) return;
         var path = Path.Combine(dataFolder, settings.FileName);
         if (File.Exists(path) || Directory.Exists(path)) return;
-        var temporary = path + ".new";
-        try
+        var content = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true }))
         {
-            using (var stream = File.Create(temporary))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            writer.WriteStartObject();
+            foreach (var config in configs)
             {
-                writer.WriteStartObject();
-                foreach (var config in configs)
-                {
-                    foreach (var (key, json) in ConfigMapper.GetRemappedData(config)) writer.WriteString(key, json);
-                }
-
-                writer.WriteEndObject();
+                foreach (var (key, json) in ConfigMapper.GetRemoteValues(config)) writer.WriteString(key, json);
             }
 
-            File.Move(temporary, path, overwrite: false);
-            Log.Info($"remote config: wrote the built-in values to {path}");
+            writer.WriteEndObject();
+        }
+
+        try
+        {
+            if (AtomicFile.TryCreate(path, content.WrittenSpan)) Log.Info($"remote config: wrote the built-in values to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"remote config: cannot write the built-in values to {path} ({e.Message})");
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                Log.Debug($"remote config: cannot remove {temporary}: {again.Message}");
-            }
         }
     }
 }

@@ -13,7 +13,7 @@ public class AnimationBindingTests
             : null);
 
     [Fact]
-    public void RegisteredFloatPropertyIsAnimatedAndPutBack()
+    public void Registered_float_property_is_animated_and_put_back()
     {
         using var cap = Log.Capture();
         using var host = new HeadlessHost();

@@ -22,7 +22,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventsOfALoopingClipFireOncePerPass()
+    public void Events_of_a_looping_clip_fire_once_per_pass()
     {
         using var host = new HeadlessHost();
         var clip = new AnimationClip("loop", 1f, loop: true).AddEvent(0f, "begin").AddEvent(0.5f, "middle", intParameter: 7);
@@ -35,7 +35,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventsOfAOnceOnlyClipFireOnceEvenWhenAFrameJumpsPastThem()
+    public void Events_of_a_once_only_clip_fire_once_even_when_a_frame_jumps_past_them()
     {
         using var host = new HeadlessHost();
         var clip = new AnimationClip("once", 1f).AddEvent(0.2f, "a").AddEvent(0.3f, "b").AddEvent(1f, "end");
@@ -47,7 +47,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void AReceiverThatDisablesTheAnimatorStopsTheRestOfThePass()
+    public void A_receiver_that_disables_the_animator_stops_the_rest_of_the_pass()
     {
         using var host = new HeadlessHost();
         var clip = new AnimationClip("stop", 1f).AddEvent(0.1f, "stop").AddEvent(0.1f, "after");

@@ -12,7 +12,7 @@ public class AnimatorCostTests
     }
 
     [Fact]
-    public void RunningAnimatorsAllocateNothingPerFrame()
+    public void Running_animators_allocate_nothing_per_frame()
     {
         using var host = new HeadlessHost();
         var clip = new AnimationClip("bob", 0.5f, loop: true)

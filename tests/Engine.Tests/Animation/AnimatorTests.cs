@@ -28,7 +28,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TriggerLeavesTheDefaultStateAndTheClipEndReturnsAtTheAnimatorSpeed()
+    public void Trigger_leaves_the_default_state_and_the_clip_end_returns_at_the_animator_speed()
     {
         using var host = new HeadlessHost();
         var (animator, panel) = Rig(Splash());
@@ -67,7 +67,7 @@ public class AnimatorTests
 
     [Theory]
     [MemberData(nameof(Conditions))]
-    public void ConditionsOnParametersDecideTheTransition(AnimatorConditionMode mode, AnimatorControllerParameterType type, float value, bool moves)
+    public void Conditions_on_parameters_decide_the_transition(AnimatorConditionMode mode, AnimatorControllerParameterType type, float value, bool moves)
     {
         using var host = new HeadlessHost();
         var c = new AnimatorController();
@@ -94,7 +94,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void UnusedTriggerWaitsForATransitionThatUsesItUnlessReset()
+    public void Unused_trigger_waits_for_a_transition_that_uses_it_unless_reset()
     {
         using var host = new HeadlessHost();
         var c = new AnimatorController().AddTrigger("show").AddTrigger("hide").AddTrigger("reset");
@@ -123,7 +123,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ActiveTrackStepsAndDisablingPutsTheDefaultPoseBack()
+    public void Active_track_steps_and_disabling_puts_the_default_pose_back()
     {
         using var host = new HeadlessHost();
         var blink = new AnimationClip("blink", 1f)
@@ -155,7 +155,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void StateSpeedParameterAndPlay()
+    public void State_speed_parameter_and_play()
     {
         using var host = new HeadlessHost();
         var c = new AnimatorController().AddFloat("speed", 1f);
@@ -178,7 +178,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void BadNamesAreReportedOnceAndIgnored()
+    public void Bad_names_are_reported_once_and_ignored()
     {
         using var cap = Log.Capture();
         using var host = new HeadlessHost();
@@ -202,7 +202,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ClonesOfATemplatePlayOnTheirOwn()
+    public void Clones_of_a_template_play_on_their_own()
     {
         using var host = new HeadlessHost();
         var template = GameObject.CreateTemplate("screen");

@@ -30,7 +30,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void PhasesRunInTheDocumentedOrder()
+    public void Phases_run_in_the_documented_order()
     {
         using var f = new EngineFixture();
         foreach (var phase in new[] { FramePhase.Input, FramePhase.Animation, FramePhase.Render, FramePhase.EndOfFrame })
@@ -43,7 +43,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void MainThreadWorkPostedFromAnotherThreadRunsAtTheStartOfTheNextFrame()
+    public void Main_thread_work_posted_from_another_thread_runs_at_the_start_of_the_next_frame()
     {
         using var f = new EngineFixture();
         var ranOn = -1;
@@ -56,7 +56,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void DeltaTimeIsCappedAndScaled()
+    public void Delta_time_is_capped_and_scaled()
     {
         using var f = new EngineFixture();
         f.Host.Step(2f);

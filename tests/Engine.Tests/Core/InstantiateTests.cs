@@ -25,7 +25,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void CloneWakesInsideTheCallAfterBeforeWakeWithReferencesRemapped()
+    public void Clone_wakes_inside_the_call_after_before_wake_with_references_remapped()
     {
         using var f = new EngineFixture();
         var outside = new GameObject("outside");
@@ -63,7 +63,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void CloneUnderAParentKeepsLocalPlacement()
+    public void Clone_under_a_parent_keeps_local_placement()
     {
         using var f = new EngineFixture();
         var parent = new GameObject("parent");

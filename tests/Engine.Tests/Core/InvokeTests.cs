@@ -17,7 +17,7 @@ public class InvokeTests
     }
 
     [Fact]
-    public void InvokeByNameCallsTheOverrideAndSurvivesDisableAndDeactivation()
+    public void Invoke_by_name_calls_the_override_and_survives_disable_and_deactivation()
     {
         using var host = new HeadlessHost();
         var c = new GameObject("c").AddComponent<DerivedCaller>();
@@ -33,7 +33,7 @@ public class InvokeTests
     }
 
     [Fact]
-    public void RepeatingCallsRunUntilCancelledOrDestroyed()
+    public void Repeating_calls_run_until_cancelled_or_destroyed()
     {
         using var host = new HeadlessHost(0.1f);
         var c = new GameObject("c").AddComponent<BaseCaller>();
@@ -53,7 +53,7 @@ public class InvokeTests
     }
 
     [Fact]
-    public void UnknownMethodIsAnErrorNotACrash()
+    public void Unknown_method_is_an_error_not_a_crash()
     {
         using var host = new HeadlessHost();
         using var cap = Log.Capture();

@@ -3,7 +3,7 @@ namespace Engine.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void NewComponentWakesAtOnceStartsNextFrameAndUpdatesEveryFrame()
+    public void New_component_wakes_at_once_starts_next_frame_and_updates_every_frame()
     {
         using var f = new EngineFixture();
         f.Add<Probe>("a");
@@ -14,7 +14,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingAParentDisablesChildrenAndReactivatingDoesNotWakeAgain()
+    public void Deactivating_a_parent_disables_children_and_reactivating_does_not_wake_again()
     {
         using var f = new EngineFixture();
         var parent = new GameObject("parent");
@@ -26,7 +26,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentOnInactiveObjectWakesOnlyWhenActivated()
+    public void Component_on_inactive_object_wakes_only_when_activated()
     {
         using var f = new EngineFixture();
         var go = new GameObject("x");
@@ -39,7 +39,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentWakesButGetsNoEnableStartOrUpdate()
+    public void Disabled_component_wakes_but_gets_no_enable_start_or_update()
     {
         using var f = new EngineFixture();
         var go = new GameObject("x");
@@ -56,7 +56,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyIsDeferredToTheEndOfTheFrameChildrenFirst()
+    public void Destroy_is_deferred_to_the_end_of_the_frame_children_first()
     {
         using var f = new EngineFixture();
         var parent = f.Add<Probe>("p");
@@ -80,7 +80,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyingOneComponentKeepsTheObject()
+    public void Destroying_one_component_keeps_the_object()
     {
         using var f = new EngineFixture();
         var p = f.Add<Probe>("p");
@@ -92,7 +92,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DelayedDestroyHappensAfterTheDelay()
+    public void Delayed_destroy_happens_after_the_delay()
     {
         using var f = new EngineFixture();
         var p = f.Add<Probe>("p");
@@ -104,7 +104,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void LookupsFindInterfacesAndSkipInactiveUnlessAsked()
+    public void Lookups_find_interfaces_and_skip_inactive_unless_asked()
     {
         using var f = new EngineFixture();
         var root = new GameObject("root");
@@ -119,7 +119,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void AHookThatThrowsIsLoggedAndTheFrameGoesOn()
+    public void A_hook_that_throws_is_logged_and_the_frame_goes_on()
     {
         using var f = new EngineFixture();
         using var cap = Log.Capture();

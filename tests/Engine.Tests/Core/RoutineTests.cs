@@ -49,7 +49,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void FirstStepRunsInsideTheStartCallThenOncePerFrame()
+    public void First_step_runs_inside_the_start_call_then_once_per_frame()
     {
         var (host, r) = Make();
         using var _ = host;
@@ -61,7 +61,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void DisablingTheComponentDoesNotStopItButDeactivatingOrDestroyingDoes()
+    public void Disabling_the_component_does_not_stop_it_but_deactivating_or_destroying_does()
     {
         var (host, r) = Make();
         using var _ = host;
@@ -80,7 +80,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void WaitsForScaledSecondsAndNestedRoutinesResumeTheirParent()
+    public void Waits_for_scaled_seconds_and_nested_routines_resume_their_parent()
     {
         var (host, r) = Make();
         using var _ = host;
@@ -98,7 +98,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void StartingOnAnInactiveObjectIsRefusedWithAnError()
+    public void Starting_on_an_inactive_object_is_refused_with_an_error()
     {
         var (host, r) = Make();
         using var _ = host;
@@ -111,7 +111,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void WaitUntilAlreadyTrueContinuesAtOnce()
+    public void Wait_until_already_true_continues_at_once()
     {
         var (host, r) = Make();
         using var _ = host;

@@ -20,7 +20,7 @@ public class SceneTests
         });
 
     [Fact]
-    public void SceneObjectsAreInjectedBeforeAnyOfThemWakes()
+    public void Scene_objects_are_injected_before_any_of_them_wakes()
     {
         using var f = new EngineFixture();
         f.Engine.Injector = new RecordingInjector(f.Journal);
@@ -33,7 +33,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void SingleLoadReplacesScenesButKeepsSurvivorsAndAdditiveAdds()
+    public void Single_load_replaces_scenes_but_keeps_survivors_and_additive_adds()
     {
         using var f = new EngineFixture();
         Register(f.Engine, "Boot", "controller", "bootOnly");
@@ -57,7 +57,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AsyncLoadReportsProgressAndUnknownScenesFailWithAnError()
+    public void Async_load_reports_progress_and_unknown_scenes_fail_with_an_error()
     {
         using var f = new EngineFixture();
         using var cap = Log.Capture();
@@ -84,7 +84,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void UnloadDestroysTheScenesObjectsAndTheLastSceneCannotBeUnloaded()
+    public void Unload_destroys_the_scenes_objects_and_the_last_scene_cannot_be_unloaded()
     {
         using var f = new EngineFixture();
         using var cap = Log.Capture();

@@ -8,7 +8,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void WorldAndLocalConversionsFollowTheHierarchy()
+    public void World_and_local_conversions_follow_the_hierarchy()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("p").Transform;
@@ -27,7 +27,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void RotateInSelfAndWorldSpaceDiffer()
+    public void Rotate_in_self_and_world_space_differ()
     {
         using var host = new HeadlessHost();
         var a = new GameObject("a").Transform;
@@ -44,7 +44,7 @@ public class TransformTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SetParentKeepsWorldPlacementOrLocalValues(bool worldPositionStays)
+    public void Set_parent_keeps_world_placement_or_local_values(bool worldPositionStays)
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("p").Transform;
@@ -61,7 +61,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void LayersAreSetRecursively()
+    public void Layers_are_set_recursively()
     {
         using var host = new HeadlessHost();
         var root = new GameObject("root");

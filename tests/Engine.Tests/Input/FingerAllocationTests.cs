@@ -5,7 +5,7 @@ namespace Engine.Tests.Input;
 public class FingerAllocationTests
 {
     [Fact]
-    public void HeldMovingFingersAllocateNothingPerFrame()
+    public void Held_moving_fingers_allocate_nothing_per_frame()
     {
         using var host = new HeadlessHost();
         var source = SyntheticInput.Attach(host);

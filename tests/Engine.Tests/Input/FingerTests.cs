@@ -31,7 +31,7 @@ public sealed class FingerTests : IDisposable
     [InlineData(0.18, 120, "swipe")]
     [InlineData(0.22, 0, "none")]
     [InlineData(0.3, 120, "none")]
-    public void TapAndSwipeFollowTheTimeAndDistanceThresholds(double seconds, float pixels, string expected)
+    public void Tap_and_swipe_follow_the_time_and_distance_thresholds(double seconds, float pixels, string expected)
     {
         var start = new Vector2(100, 100);
         _input.Press(0, start);
@@ -55,7 +55,7 @@ public sealed class FingerTests : IDisposable
     }
 
     [Fact]
-    public void EventsComeFingerByFingerWithTapBeforeUp()
+    public void Events_come_finger_by_finger_with_tap_before_up()
     {
         _input.Press(0, new Vector2(10, 10));
         _host.Step();
@@ -77,7 +77,7 @@ public sealed class FingerTests : IDisposable
     }
 
     [Fact]
-    public void PositionsDeltasAndAgeDescribeTheCurrentFrame()
+    public void Positions_deltas_and_age_describe_the_current_frame()
     {
         _input.Press(2, new Vector2(100, 100));
         _host.Step();
@@ -106,7 +106,7 @@ public sealed class FingerTests : IDisposable
     }
 
     [Fact]
-    public void QuickTapsInARowCountUp()
+    public void Quick_taps_in_a_row_count_up()
     {
         _input.Tap(new Vector2(50, 50));
         Assert.Equal(1, Fingers.GetFinger(0)!.TapCount);
@@ -120,7 +120,7 @@ public sealed class FingerTests : IDisposable
     }
 
     [Fact]
-    public void TheInterfaceHookDecidesWhatStartedOverTheInterface()
+    public void The_interface_hook_decides_what_started_over_the_interface()
     {
         Fingers.PointerOverInterface = p => p.Y > 800;
         _input.Press(0, new Vector2(100, 900));
@@ -144,7 +144,7 @@ public sealed class FingerTests : IDisposable
     }
 
     [Fact]
-    public void HandlersMaySubscribeAndUnsubscribeWhileRaisedAndAThrowingOneStopsNoOther()
+    public void Handlers_may_subscribe_and_unsubscribe_while_raised_and_a_throwing_one_stops_no_other()
     {
         var calls = new List<string>();
         Action<Finger> late = _ => calls.Add("late");
@@ -177,7 +177,7 @@ public sealed class FingerTests : IDisposable
     }
 
     [Fact]
-    public void SwipeDistanceFollowsTheScreenDensityUnlessSet()
+    public void Swipe_distance_follows_the_screen_density_unless_set()
     {
         var input = FingerInput.For(_host.Engine);
         input.ResetSwipeThreshold();

@@ -5,7 +5,7 @@ namespace Engine.Tests.Input;
 public class FingerWorldTests
 {
     [Fact]
-    public void AFingerReachesTheWorldThroughTheMainCamera()
+    public void A_finger_reaches_the_world_through_the_main_camera()
     {
         using var host = new HeadlessHost();
         var input = SyntheticInput.Attach(host);
@@ -42,7 +42,7 @@ public class FingerWorldTests
     }
 
     [Fact]
-    public void WithoutACameraTheWorldAnswersAreEmptyAndLoggedOnce()
+    public void Without_a_camera_the_world_answers_are_empty_and_logged_once()
     {
         using var host = new HeadlessHost();
         var input = SyntheticInput.Attach(host);

@@ -8,7 +8,7 @@ namespace Engine.Tests.Integration;
 public class InterfaceOverWorldTests
 {
     [Fact]
-    public void APanelTakesTheClickAndBlocksTheObjectBehindIt()
+    public void A_panel_takes_the_click_and_blocks_the_object_behind_it()
     {
         using var host = new HeadlessHost();
         host.Engine.Screen.SetSize(540, 960);

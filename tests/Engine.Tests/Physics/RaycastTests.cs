@@ -31,7 +31,7 @@ public class RaycastTests
 
     [Theory]
     [MemberData(nameof(ShapeCases))]
-    public void RayAgainstEachShape(string shape, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
+    public void Ray_against_each_shape(string shape, Vector3 origin, Vector3 direction, float distance, Vector3 normal)
     {
         using var scene = new PhysicsScene();
         Collider collider = shape switch
@@ -70,7 +70,7 @@ public class RaycastTests
 
     [Theory]
     [MemberData(nameof(FilterCases))]
-    public void NearestHitHonoursLayerMasksAndTriggers(int mask, QueryTriggerInteraction triggers, bool globalTriggers, string? expected)
+    public void Nearest_hit_honours_layer_masks_and_triggers(int mask, QueryTriggerInteraction triggers, bool globalTriggers, string? expected)
     {
         using var scene = new PhysicsScene();
         scene.Box("layer8", new Vector3(0, 0, 8), layer: 8);
@@ -84,7 +84,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RaycastAllIsSortedAndTheNonAllocFormKeepsTheNearest()
+    public void Raycast_all_is_sorted_and_the_non_alloc_form_keeps_the_nearest()
     {
         using var scene = new PhysicsScene();
         scene.Box("far", new Vector3(0, 0, 9));
@@ -102,7 +102,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void WorldFollowsTransformsActivationAndDestruction()
+    public void World_follows_transforms_activation_and_destruction()
     {
         using var scene = new PhysicsScene();
         var box = scene.Box("box", new Vector3(0, 0, 5));
@@ -135,7 +135,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void PlaneCastFindsTheGroundUnderAScreenRay()
+    public void Plane_cast_finds_the_ground_under_a_screen_ray()
     {
         var ground = new Plane(Vector3.UnitY, Vector3.Zero);
         Assert.True(ground.Raycast(new Ray(new Vector3(0, 4, 0), new Vector3(0, -1, 1)), out var enter));

@@ -25,7 +25,7 @@ public class ShapeQueryTests
 
     [Theory]
     [MemberData(nameof(CastCases))]
-    public void BoxCastMeetsBoxesSpheresAndCapsules(string target, Vector3 centre, float yaw, float travel, Vector3 normal)
+    public void Box_cast_meets_boxes_spheres_and_capsules(string target, Vector3 centre, float yaw, float travel, Vector3 normal)
     {
         using var scene = new PhysicsScene();
         Collider collider = target switch
@@ -49,7 +49,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void BoxCastSkipsWhatItStartsInAndStopsAtTheNearestWithinReach()
+    public void Box_cast_skips_what_it_starts_in_and_stops_at_the_nearest_within_reach()
     {
         using var scene = new PhysicsScene();
         scene.Box("start", Vector3.Zero, scale: new Vector3(3));
@@ -79,7 +79,7 @@ public class ShapeQueryTests
 
     [Theory]
     [MemberData(nameof(SphereOverlapCases))]
-    public void OverlapSphereTouchesOrNot(string target, Vector3 centre, float radius, bool touches)
+    public void Overlap_sphere_touches_or_not(string target, Vector3 centre, float radius, bool touches)
     {
         using var scene = new PhysicsScene();
         Collider collider = target.StartsWith("box") ? scene.Box("t", Vector3.Zero)
@@ -90,7 +90,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void OverlapBoxUsesItsOrientationAndTheFilters()
+    public void Overlap_box_uses_its_orientation_and_the_filters()
     {
         using var scene = new PhysicsScene();
         scene.Box("target", new Vector3(1.2f, 1.2f, 0));
@@ -106,7 +106,7 @@ public class ShapeQueryTests
     }
 
     [Fact]
-    public void RepeatedQueriesAllocateNothing()
+    public void Repeated_queries_allocate_nothing()
     {
         using var scene = new PhysicsScene();
         scene.Box("box", new Vector3(0, 0, 5), euler: new Vector3(10, 20, 30));

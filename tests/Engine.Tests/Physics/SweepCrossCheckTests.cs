@@ -11,7 +11,7 @@ public class SweepCrossCheckTests
     [Theory]
     [InlineData(false, 11)]
     [InlineData(true, 12)]
-    public void OverlapsAgreeAndSweepsNeverPassTheContactNorMissOne(bool sphereTarget, int seed)
+    public void Overlaps_agree_and_sweeps_never_pass_the_contact_nor_miss_one(bool sphereTarget, int seed)
     {
         var random = new Random(seed);
         var hits = 0;

@@ -5,7 +5,7 @@ namespace Engine.Tests.Reactive;
 public class ReactiveOnGameTimeTests
 {
     [Fact]
-    public void TimersRunOnTheManualClockAndStopWithTheirSubscription()
+    public void Timers_run_on_the_manual_clock_and_stop_with_their_subscription()
     {
         using var host = new HeadlessHost(0.1f);
         var fired = new List<double>();
@@ -22,11 +22,11 @@ public class ReactiveOnGameTimeTests
         every.Dispose();
         host.RunFor(2);
         Assert.Equal(2, ticks);
-        Assert.Equal(0, ReactiveSetup.TimeOf(host.Engine).ActiveTimerCount);
+        Assert.Equal(0, ReactiveSetup.TimeFor(host.Engine).ActiveTimerCount);
     }
 
     [Fact]
-    public void TimersFollowScaledTime()
+    public void Timers_follow_scaled_time()
     {
         using var host = new HeadlessHost(0.1f);
         var fired = false;
@@ -40,7 +40,7 @@ public class ReactiveOnGameTimeTests
     }
 
     [Fact]
-    public void FrameOperatorsAndReactivePropertiesRunOnTheEngineLoop()
+    public void Frame_operators_and_reactive_properties_run_on_the_engine_loop()
     {
         using var host = new HeadlessHost();
         var frames = 0;

@@ -16,7 +16,7 @@ public class CameraTests
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void PerspectiveCameraAtTheOriginLooksAlongPlusZ()
+    public void Perspective_camera_at_the_origin_looks_along_plus_z()
     {
         using var host = new HeadlessHost();
         var camera = NewCamera();
@@ -47,7 +47,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void ScreenAndWorldConversionsAreInverse(bool orthographic, Vector3 position, Vector3 euler)
+    public void Screen_and_world_conversions_are_inverse(bool orthographic, Vector3 position, Vector3 euler)
     {
         using var host = new HeadlessHost();
         var camera = NewCamera();
@@ -68,7 +68,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void OrthographicRaysAreParallelAndTheViewSpansTheSize()
+    public void Orthographic_rays_are_parallel_and_the_view_spans_the_size()
     {
         using var host = new HeadlessHost();
         var camera = NewCamera();
@@ -80,7 +80,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void ProjectionMatrixAgreesWithTheViewportMapping()
+    public void Projection_matrix_agrees_with_the_viewport_mapping()
     {
         using var host = new HeadlessHost();
         var camera = NewCamera();
@@ -101,7 +101,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void RectAndTargetTextureDecidePixelsAndAspect()
+    public void Rect_and_target_texture_decide_pixels_and_aspect()
     {
         using var host = new HeadlessHost();
         var camera = NewCamera();
@@ -121,7 +121,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstEnabledTaggedCameraAndAllCamerasAreInDepthOrder()
+    public void Main_is_the_first_enabled_tagged_camera_and_all_cameras_are_in_depth_order()
     {
         using var host = new HeadlessHost();
         Assert.Null(Camera.Main);

@@ -84,5 +84,45 @@ public class AtomicFileTests
         Assert.Equal("two", File.ReadAllText(dir.PathOf(second)));
     }
 
+    [Theory]
+    [InlineData(null, true, "new")]
+    [InlineData("file", false, "theirs")]
+    [InlineData("folder", false, null)]
+    public void TryCreate_writes_a_missing_file_whole_and_never_replaces_what_is_there(string? there, bool created, string? content)
+    {
+        using var dir = new TempDir();
+        var path = dir.PathOf("settings.json");
+        if (there == "file") File.WriteAllText(path, "theirs");
+        if (there == "folder") Directory.CreateDirectory(path);
+
+        Assert.Equal(created, AtomicFile.TryCreate(path, "new"));
+
+        Assert.Equal(content, File.Exists(path) ? File.ReadAllText(path) : null);
+        Assert.Equal(["settings.json"], dir.Names());
+    }
+
+    [Fact]
+    public void Write_names_a_folder_in_the_way_and_leaves_no_temporary_file()
+    {
+        using var dir = new TempDir();
+        var path = dir.PathOf("prefs.json");
+        Directory.CreateDirectory(path);
+
+        var error = Assert.Throws<IOException>(() => AtomicFile.Write(path, "new"));
+
+        Assert.Contains("is a folder", error.Message, StringComparison.Ordinal);
+        Assert.Equal(["prefs.json"], dir.Names());
+        Assert.Empty(Directory.GetFileSystemEntries(path));
+    }
+
+    [Fact]
+    public void A_folder_can_be_flushed_and_a_missing_one_is_refused()
+    {
+        using var dir = new TempDir();
+
+        Assert.True(FolderFlush.Flush(dir.Root));
+        Assert.Equal(OperatingSystem.IsWindows(), FolderFlush.Flush(dir.PathOf("missing")));
+    }
+
     private sealed class SimulatedCrash : Exception;
 }

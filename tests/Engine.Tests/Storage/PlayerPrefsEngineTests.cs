@@ -3,7 +3,7 @@ namespace Engine.Tests.Storage;
 public class PlayerPrefsEngineTests
 {
     [Fact]
-    public void TheStoreIsFlushedAtTheEndOfAFrameInWhichItChangedAndOnQuit()
+    public void The_store_is_flushed_at_the_end_of_a_frame_in_which_it_changed_and_on_quit()
     {
         using var dir = new TempDir();
         var path = dir.PathOf("prefs.json");

@@ -8,7 +8,7 @@ public class SequenceTests
         journal.Add(FormattableString.Invariant($"{what}@{Time.GameTime:0.0}"));
 
     [Fact]
-    public void AppendJoinInsertIntervalAndCallbacksRunOnTheirTimes()
+    public void Append_join_insert_interval_and_callbacks_run_on_their_times()
     {
         using var host = new HeadlessHost(0.1f);
         var journal = new List<string>();
@@ -33,7 +33,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AppendedMoveStartsWhereThePreviousOneEnded()
+    public void Appended_move_starts_where_the_previous_one_ended()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("box");
@@ -48,7 +48,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void KillCompletingASequenceFinishesEveryPartOnce()
+    public void Kill_completing_a_sequence_finishes_every_part_once()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("box");
@@ -68,7 +68,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RestartLoopsReplayTheTimelineAndYoyoEndsOnTheStart()
+    public void Restart_loops_replay_the_timeline_and_yoyo_ends_on_the_start()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("box");
@@ -90,7 +90,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ZeroIntervalCallbackRunsOnTheNextTweenUpdate()
+    public void Zero_interval_callback_runs_on_the_next_tween_update()
     {
         using var host = new HeadlessHost(0.1f);
         var ran = 0;
@@ -104,7 +104,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TweensThatCannotJoinASequenceAreRefusedWithALogLine()
+    public void Tweens_that_cannot_join_a_sequence_are_refused_with_a_log_line()
     {
         using var cap = Log.Capture();
         using var host = new HeadlessHost(0.1f);

@@ -11,7 +11,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void NaturalEndRunsEachCallbackOnceAndStepsPerLoop()
+    public void Natural_end_runs_each_callback_once_and_steps_per_loop()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 0f;
@@ -22,7 +22,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void KillWithoutCompletingStopsInPlaceAndOnlyReportsTheKill()
+    public void Kill_without_completing_stops_in_place_and_only_reports_the_kill()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 0f;
@@ -38,7 +38,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void KillCompletingFromInsideOwnUpdateCompletesOnce()
+    public void Kill_completing_from_inside_own_update_completes_once()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 0f;
@@ -51,7 +51,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void KillCompletingFromInsideOwnCompleteDoesNotCompleteTwice()
+    public void Kill_completing_from_inside_own_complete_does_not_complete_twice()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 0f;
@@ -68,7 +68,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void KillingOtherTweensFromACompleteCallbackIsSafe()
+    public void Killing_other_tweens_from_a_complete_callback_is_safe()
     {
         using var host = new HeadlessHost(0.1f);
         float a = 0, before = 0, after = 0;
@@ -91,7 +91,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void AnOldHandleNeverReachesTheTweenThatReusedItsStorage()
+    public void An_old_handle_never_reaches_the_tween_that_reused_its_storage()
     {
         using var host = new HeadlessHost(0.1f);
         float a = 0, b = 0;
@@ -108,7 +108,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void DefaultHandleDoesNothing()
+    public void Default_handle_does_nothing()
     {
         using var host = new HeadlessHost();
         Tween none = default;
@@ -118,7 +118,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void ThrowingCallbackIsLoggedAndKillsOnlyItsTween()
+    public void Throwing_callback_is_logged_and_kills_only_its_tween()
     {
         using var cap = Log.Capture();
         using var host = new HeadlessHost(0.1f);

@@ -12,7 +12,7 @@ namespace Engine.Tests.Tweening;
 public class TweenCostTests(ITestOutputHelper output)
 {
     [Fact]
-    public void TwoHundredRunningTweensAllocateNothingPerFrame()
+    public void Two_hundred_running_tweens_allocate_nothing_per_frame()
     {
         using var host = new HeadlessHost();
         var runner = TweenRunner.For(host.Engine);

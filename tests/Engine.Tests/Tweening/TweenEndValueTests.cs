@@ -23,7 +23,7 @@ public class TweenEndValueTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void FinishedTweenSitsExactlyOnItsFinalValue(Ease ease, int loops, LoopType loopType, float expected)
+    public void Finished_tween_sits_exactly_on_its_final_value(Ease ease, int loops, LoopType loopType, float expected)
     {
         using var host = new HeadlessHost(0.07f); // frames that never land on a loop boundary
         var value = From;
@@ -37,7 +37,7 @@ public class TweenEndValueTests
     }
 
     [Fact]
-    public void IncrementalLoopsAddTheChangeEachLoop()
+    public void Incremental_loops_add_the_change_each_loop()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 1f;
@@ -47,7 +47,7 @@ public class TweenEndValueTests
     }
 
     [Fact]
-    public void OneFrameLongerThanTheTweenStillEndsOnTheEndValue()
+    public void One_frame_longer_than_the_tween_still_ends_on_the_end_value()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("mover");
@@ -61,7 +61,7 @@ public class TweenEndValueTests
     }
 
     [Fact]
-    public void RelativeMoveAddsToWhereTheObjectIsWhenTheTweenBegins()
+    public void Relative_move_adds_to_where_the_object_is_when_the_tween_begins()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("mover");
@@ -73,7 +73,7 @@ public class TweenEndValueTests
     }
 
     [Fact]
-    public void PunchAndShakeReturnExactlyToTheStart()
+    public void Punch_and_shake_return_exactly_to_the_start()
     {
         using var host = new HeadlessHost(0.05f);
         var go = new GameObject("box");
@@ -90,7 +90,7 @@ public class TweenEndValueTests
     }
 
     [Fact]
-    public void BlendedMovesAddUp()
+    public void Blended_moves_add_up()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("bouncer");
@@ -103,7 +103,7 @@ public class TweenEndValueTests
     }
 
     [Fact]
-    public void LocalAxisTurnMakesAFullTurnAndEndsWhereItStarted()
+    public void Local_axis_turn_makes_a_full_turn_and_ends_where_it_started()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("spinner");

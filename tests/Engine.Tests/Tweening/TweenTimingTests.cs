@@ -5,7 +5,7 @@ namespace Engine.Tests.Tweening;
 public class TweenTimingTests
 {
     [Fact]
-    public void DelayHoldsTheTweenAndItReadsItsStartWhenItBegins()
+    public void Delay_holds_the_tween_and_it_reads_its_start_when_it_begins()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 0f;
@@ -21,7 +21,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void UnscaledTweenRunsWhileTimeIsStopped()
+    public void Unscaled_tween_runs_while_time_is_stopped()
     {
         using var host = new HeadlessHost(0.1f);
         float scaled = 0, unscaled = 0;
@@ -34,7 +34,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void PausedTweenWaitsAndResumesWhereItWas()
+    public void Paused_tween_waits_and_resumes_where_it_was()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 0f;
@@ -50,7 +50,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void MoveStartedWhenAnotherOneEndsStartsFromItsEnd()
+    public void Move_started_when_another_one_ends_starts_from_its_end()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("mover");
@@ -64,7 +64,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void RestartReplaysFromTheStartValue()
+    public void Restart_replays_from_the_start_value()
     {
         using var host = new HeadlessHost(0.1f);
         var value = 2f;
@@ -82,7 +82,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void UnregisteredValueTypeFailsWithTheTypeName()
+    public void Unregistered_value_type_fails_with_the_type_name()
     {
         using var host = new HeadlessHost();
         var e = Assert.Throws<InvalidOperationException>(() =>
@@ -103,7 +103,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void TweenOfADestroyedObjectEndsWithoutTouchingIt()
+    public void Tween_of_a_destroyed_object_ends_without_touching_it()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("doomed");
@@ -126,7 +126,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void KillByTargetFindsTweensOfTheObjectAndItsComponentsAndInsideSequences()
+    public void Kill_by_target_finds_tweens_of_the_object_and_its_components_and_inside_sequences()
     {
         using var host = new HeadlessHost(0.1f);
         var go = new GameObject("box");

@@ -27,7 +27,7 @@ public class CanvasDrawTests
     }
 
     [Fact]
-    public void ACameraCanvasFillsTheViewAtItsPlaneAndIsRaycastThroughTheCamera()
+    public void A_camera_canvas_fills_the_view_at_its_plane_and_is_raycast_through_the_camera()
     {
         using var f = new UiFixture(540, 960);
         var camera = new PinholeCamera(new Vector3(0, 10, -50), 60f, f.Engine.Screen);
@@ -54,7 +54,7 @@ public class CanvasDrawTests
     }
 
     [Fact]
-    public void TheRendererSeesCanvasesAndGraphicsInDrawOrderWithAlphaAndClip()
+    public void The_renderer_sees_canvases_and_graphics_in_draw_order_with_alpha_and_clip()
     {
         using var f = new UiFixture(540, 960);
         var front = f.Canvas("front", sortingOrder: 1);

@@ -25,7 +25,7 @@ public class ControlTests
     [InlineData(0f, 10f, true, SliderDirection.LeftToRight, 3.6f, 4f, 0f, 0.4f, 0.4f)]
     [InlineData(-5f, 5f, false, SliderDirection.BottomToTop, 20f, 5f, 0f, 1f, 1f)]
     [InlineData(0f, 1f, false, SliderDirection.TopToBottom, -1f, 0f, 1f, 1f, 1f)]
-    public void SliderValuesClampRoundAndPlaceFillAndHandle(float min, float max, bool whole, SliderDirection direction, float set,
+    public void Slider_values_clamp_round_and_place_fill_and_handle(float min, float max, bool whole, SliderDirection direction, float set,
         float value, float fillMin, float fillMax, float handleAt)
     {
         using var f = new UiFixture();
@@ -45,7 +45,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void SliderNotifiesChangesOnlyAndFillsAFilledImage()
+    public void Slider_notifies_changes_only_and_fills_a_filled_image()
     {
         using var f = new UiFixture();
         var slider = MakeSlider(f);
@@ -68,7 +68,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void SliderFollowsThePointerFromThePressWithoutADragThreshold()
+    public void Slider_follows_the_pointer_from_the_press_without_a_drag_threshold()
     {
         using var f = new UiFixture();
         var slider = MakeSlider(f);
@@ -87,7 +87,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void TogglesFlipOnClickAndAGroupKeepsOneOn()
+    public void Toggles_flip_on_click_and_a_group_keeps_one_on()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -116,7 +116,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void PressFeedbackTintsAndScalesUntilRelease()
+    public void Press_feedback_tints_and_scales_until_release()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();

@@ -13,7 +13,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void TheTopmostTargetWinsTheClickAndTheInterfaceShieldsTheWorldBelow()
+    public void The_topmost_target_wins_the_click_and_the_interface_shields_the_world_below()
     {
         using var f = new UiFixture(540, 960);
         var clicks = new List<string>();
@@ -37,7 +37,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void AHigherSortingOrderIsOnTopWhateverTheCreationOrder()
+    public void A_higher_sorting_order_is_on_top_whatever_the_creation_order()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -54,7 +54,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void GroupsThatLetRaycastsThroughAndNonTargetsAreSkipped()
+    public void Groups_that_let_raycasts_through_and_non_targets_are_skipped()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -83,7 +83,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void MasksClipRaycastsAndInvisibleGroupsStillBlock()
+    public void Masks_clip_raycasts_and_invisible_groups_still_block()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -106,7 +106,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void AClickNeedsTheReleaseOverThePressedObject()
+    public void A_click_needs_the_release_over_the_pressed_object()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -126,7 +126,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void EnterExitDownUpClickInOrderAndOnlyLeftObjectsExit()
+    public void Enter_exit_down_up_click_in_order_and_only_left_objects_exit()
     {
         using var f = new UiFixture();
         var journal = new List<string>();
@@ -154,7 +154,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void ListenersMayBeRemovedWhileTheEventRunsAndAThrowingOneIsLogged()
+    public void Listeners_may_be_removed_while_the_event_runs_and_a_throwing_one_is_logged()
     {
         using var f = new UiFixture();
         using var cap = Log.Capture();
@@ -183,7 +183,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void SteadyPointerFramesAllocateNothing()
+    public void Steady_pointer_frames_allocate_nothing()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -203,7 +203,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void RotatedAndScaledTargetsAreHitWhereTheyAreDrawn()
+    public void Rotated_and_scaled_targets_are_hit_where_they_are_drawn()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();

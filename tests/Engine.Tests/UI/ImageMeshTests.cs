@@ -19,7 +19,7 @@ public class ImageMeshTests
     [InlineData(FillMethod.Horizontal, 1, 0.3f, 40f, -50f, 100f, 50f)]
     [InlineData(FillMethod.Vertical, 0, 0.5f, -100f, -50f, 100f, 0f)]
     [InlineData(FillMethod.Vertical, 1, 0.25f, -100f, 25f, 100f, 50f)]
-    public void LinearFillsCutTheQuadAndItsTexture(FillMethod method, int origin, float amount, float x0, float y0, float x1, float y1)
+    public void Linear_fills_cut_the_quad_and_its_texture(FillMethod method, int origin, float amount, float x0, float y0, float x1, float y1)
     {
         using var f = new UiFixture();
         var image = MakeImage(f);
@@ -43,7 +43,7 @@ public class ImageMeshTests
     [InlineData(0, false, 0.25f, 100f, 0f)]
     [InlineData(2, false, 0.5f, 0f, -50f)]
     [InlineData(1, true, 0.75f, 0f, 50f)]
-    public void RadialFillsSweepFromTheOriginToWhereTheAmountEnds(int origin, bool clockwise, float amount, float endX, float endY)
+    public void Radial_fills_sweep_from_the_origin_to_where_the_amount_ends(int origin, bool clockwise, float amount, float endX, float endY)
     {
         using var f = new UiFixture();
         var image = MakeImage(f);
@@ -60,7 +60,7 @@ public class ImageMeshTests
     }
 
     [Fact]
-    public void EmptyAndFullFills()
+    public void Empty_and_full_fills()
     {
         using var f = new UiFixture();
         var image = MakeImage(f);
@@ -72,7 +72,7 @@ public class ImageMeshTests
     }
 
     [Fact]
-    public void SlicedImagesKeepTheirCornersAndMayDropTheCentre()
+    public void Sliced_images_keep_their_corners_and_may_drop_the_centre()
     {
         using var f = new UiFixture();
         var image = MakeImage(f);
@@ -89,7 +89,7 @@ public class ImageMeshTests
     }
 
     [Fact]
-    public void PreservedAspectFitsTheSpriteInsideThePivotedRect()
+    public void Preserved_aspect_fits_the_sprite_inside_the_pivoted_rect()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();

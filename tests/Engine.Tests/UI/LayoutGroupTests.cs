@@ -29,7 +29,7 @@ public class LayoutGroupTests
     [InlineData(TextAnchor.MiddleCenter, false, -1f, new[] { 180f, 285f, 340f }, new[] { 100f, 50f, 80f })]
     [InlineData(TextAnchor.UpperLeft, true, -1f, new[] { 20f, 231.667f, 393.333f }, new[] { 206.667f, 156.667f, 186.667f })]
     [InlineData(TextAnchor.UpperLeft, false, 2f, new[] { 20f, 125f, 500f }, new[] { 100f, 370f, 80f })]
-    public void AColumnSharesItsHeight(TextAnchor alignment, bool forceExpand, float middleFlexible, float[] tops, float[] heights)
+    public void A_column_shares_its_height(TextAnchor alignment, bool forceExpand, float middleFlexible, float[] tops, float[] heights)
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -61,7 +61,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void ARowPlacesChildrenItDoesNotSizeAndRelaysOutWhenOneHides()
+    public void A_row_places_children_it_does_not_size_and_relays_out_when_one_hides()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -85,7 +85,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void AGridFillsRowsAndAFitterTakesItsHeight()
+    public void A_grid_fills_rows_and_a_fitter_takes_its_height()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -106,7 +106,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void WrappedTextsInAFittedColumnGetHeightsFromTheirWidths()
+    public void Wrapped_texts_in_a_fitted_column_get_heights_from_their_widths()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -132,7 +132,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void AFittedTextFollowsItsTextAtOnceWhenAsked()
+    public void A_fitted_text_follows_its_text_at_once_when_asked()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -151,7 +151,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void IgnoredChildrenAreLeftWhereTheyAre()
+    public void Ignored_children_are_left_where_they_are()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();

@@ -10,7 +10,7 @@ public class RectTransformLayoutTests
     [InlineData(540, 960, 430f, 895f, 100f, 50f, 5f, 10f, 520f, 930f)]
     [InlineData(1080, 1920, 860f, 1790f, 200f, 100f, 10f, 20f, 1040f, 1860f)]
     [InlineData(1920, 1080, 1528.889f, 848.889f, 355.556f, 177.778f, 17.778f, 35.556f, 1848.889f, 973.333f)]
-    public void AnchoredRectanglesLandInScreenPixels(int width, int height,
+    public void Anchored_rectangles_land_in_screen_pixels(int width, int height,
         float cornerX, float cornerY, float cornerW, float cornerH,
         float stretchX, float stretchY, float stretchW, float stretchH)
     {
@@ -30,7 +30,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void AScreenResizeLaysOutTheWholeTreeAtOnce()
+    public void A_screen_resize_lays_out_the_whole_tree_at_once()
     {
         using var f = new UiFixture(1080, 1920);
         var canvas = f.Canvas();
@@ -49,7 +49,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void PivotIsThePointPlacedAtTheAnchoredPosition()
+    public void Pivot_is_the_point_placed_at_the_anchored_position()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -64,7 +64,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void EdgeInsetsAndSizesWithCurrentAnchors()
+    public void Edge_insets_and_sizes_with_current_anchors()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -81,7 +81,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void ReparentingKeepsTheWorldPlaceOrTheAnchoredValues()
+    public void Reparenting_keeps_the_world_place_or_the_anchored_values()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -102,7 +102,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void MovesThroughThePlainPositionSurviveTheNextLayout()
+    public void Moves_through_the_plain_position_survive_the_next_layout()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -116,7 +116,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void ClonesOfInterfaceTemplatesKeepTheirLayout()
+    public void Clones_of_interface_templates_keep_their_layout()
     {
         using var f = new UiFixture();
         var canvas = f.Canvas();
@@ -139,7 +139,7 @@ public class RectTransformLayoutTests
     [InlineData(1080, 2400, 0f, 1f)]
     [InlineData(1080, 2400, 1f, 1.25f)]
     [InlineData(1080, 2400, 0.5f, 1.11803f)]
-    public void ScalerMatchesWidthOrHeightLogarithmically(int width, int height, float match, float expected)
+    public void Scaler_matches_width_or_height_logarithmically(int width, int height, float match, float expected)
     {
         using var f = new UiFixture(width, height);
         var canvas = f.Canvas();
@@ -151,7 +151,7 @@ public class RectTransformLayoutTests
     [Theory]
     [InlineData(ScreenMatchMode.Expand, 0.5625f)]
     [InlineData(ScreenMatchMode.Shrink, 1.77778f)]
-    public void ScalerExpandsOrShrinks(ScreenMatchMode mode, float expected)
+    public void Scaler_expands_or_shrinks(ScreenMatchMode mode, float expected)
     {
         using var f = new UiFixture(1920, 1080);
         var canvas = f.Canvas();
@@ -160,7 +160,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void ConstantPixelSizeAndNoScalerKeepTheirFactor()
+    public void Constant_pixel_size_and_no_scaler_keep_their_factor()
     {
         using var f = new UiFixture(540, 960);
         var bare = UiObjects.Create("bare").GameObject.AddComponent<Canvas>();

@@ -40,7 +40,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void ADragMovesTheContentCancelsTheButtonAndCoastsAfterRelease()
+    public void A_drag_moves_the_content_cancels_the_button_and_coasts_after_release()
     {
         using var s = new ScrollFixture(MovementType.Elastic, contentHeight: 4000);
         s.F.DragTo(ScrollFixture.Centre, ScrollFixture.Centre + new Vector2(0, 300), 10);
@@ -67,7 +67,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void ElasticEdgesGiveWayThenSpringBackWhileClampedOnesHold()
+    public void Elastic_edges_give_way_then_spring_back_while_clamped_ones_hold()
     {
         using (var s = new ScrollFixture(MovementType.Elastic))
         {
@@ -94,7 +94,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void ASmallMoveStillClicksAndNormalizedPositionScrolls()
+    public void A_small_move_still_clicks_and_normalized_position_scrolls()
     {
         using var s = new ScrollFixture(MovementType.Clamped);
         s.F.Tap(ScrollFixture.Centre, ScrollFixture.Centre + new Vector2(0, 6));
@@ -107,7 +107,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void DraggingAndCoastingAllocateNothing()
+    public void Dragging_and_coasting_allocate_nothing()
     {
         using var s = new ScrollFixture(MovementType.Elastic, contentHeight: 4000);
         s.F.DragTo(ScrollFixture.Centre, ScrollFixture.Centre + new Vector2(0, 50), 5);

@@ -23,7 +23,7 @@ public class TextLayoutTests
     [InlineData("abcdefghijklmnop", true, new[] { "abcdefghij", "klmnop" })]
     [InlineData("a\nb  c", true, new[] { "a", "b  c" })]
     [InlineData("one two three four", false, new[] { "one two three four" })]
-    public void LinesBreakAtSpacesInsideWordsWhenNeededAndAtLineFeeds(string value, bool wrap, string[] expected)
+    public void Lines_break_at_spaces_inside_words_when_needed_and_at_line_feeds(string value, bool wrap, string[] expected)
     {
         using var f = new UiFixture();
         var text = MakeText(f, value, 120, 200);
@@ -35,7 +35,7 @@ public class TextLayoutTests
     [InlineData(TextAnchor.UpperLeft, -60f, 100f, -60f, 76f)]
     [InlineData(TextAnchor.MiddleCenter, -38.5f, 24f, -55f, 0f)]
     [InlineData(TextAnchor.LowerRight, -17f, -52f, -50f, -76f)]
-    public void AlignmentPlacesTheBlockAndEachLine(TextAnchor alignment, float x0, float y0, float x1, float y1)
+    public void Alignment_places_the_block_and_each_line(TextAnchor alignment, float x0, float y0, float x1, float y1)
     {
         using var f = new UiFixture();
         var text = MakeText(f, "one two three four", 120, 200);
@@ -47,7 +47,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void BestFitPicksTheLargestSizeThatFitsAndTruncationDropsLines()
+    public void Best_fit_picks_the_largest_size_that_fits_and_truncation_drops_lines()
     {
         using var f = new UiFixture();
         var text = MakeText(f, "one two three four", 120, 30);
@@ -66,7 +66,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void PreferredSizesAndARealMeasurerReplacingTheDefault()
+    public void Preferred_sizes_and_a_real_measurer_replacing_the_default()
     {
         using var f = new UiFixture();
         var text = MakeText(f, "one two three four", 120, 200);

@@ -22,7 +22,7 @@ public sealed class CameraMatricesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cameras))]
-    public void MeshVerticesLandWhereTheCameraProjectsThem(string setup)
+    public void Mesh_vertices_land_where_the_camera_projects_them(string setup)
     {
         var camera = MakeCamera(setup);
         var model = Matrix4x4.CreateScale(1.5f, 0.8f, 1.2f) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(20f, -35f, 10f))
@@ -46,7 +46,7 @@ public sealed class CameraMatricesTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ClipPlanesMapToTheEndsOfTheDepthRange(bool orthographic)
+    public void Clip_planes_map_to_the_ends_of_the_depth_range(bool orthographic)
     {
         var camera = MakeCamera("showcase");
         camera.Orthographic = orthographic;
@@ -63,7 +63,7 @@ public sealed class CameraMatricesTests : IDisposable
     }
 
     [Fact]
-    public void AFaceTurnedToTheCameraIsCounterClockwiseOnScreen()
+    public void A_face_turned_to_the_camera_is_counter_clockwise_on_screen()
     {
         // OpenGL culls by the winding of the drawn triangle on screen: the converted front of a box facing the
         // camera must come out counter-clockwise (y up), its back clockwise.

@@ -19,7 +19,7 @@ public class CoordinateConversionTests
     private static readonly Vector3[] Points = [Vector3.Zero, new(1f, 2f, 3f), new(-5f, 0.5f, 80f)];
 
     [Fact]
-    public void PositionsAndDirectionsMirrorZ()
+    public void Positions_and_directions_mirror_z()
     {
         Assert.Equal(new Vector3(1f, 2f, -3f), CoordinateConversion.ToRaylib(new Vector3(1f, 2f, 3f)));
         Assert.Equal(new Vector3(1f, 2f, 3f), CoordinateConversion.ToEngine(new Vector3(1f, 2f, -3f)));
@@ -27,7 +27,7 @@ public class CoordinateConversionTests
 
     [Theory]
     [MemberData(nameof(EngineTransforms))]
-    public void RaylibDrawsAPointWhereTheEngineWouldPutIt(Matrix4x4 engineWorld)
+    public void Raylib_draws_a_point_where_the_engine_would_put_it(Matrix4x4 engineWorld)
     {
         var forRaylib = CoordinateConversion.ToRaylibMatrix(engineWorld);
         foreach (var point in Points)
@@ -41,7 +41,7 @@ public class CoordinateConversionTests
     }
 
     [Fact]
-    public void EngineForwardIsAwayFromTheRaylibCameraDefault()
+    public void Engine_forward_is_away_from_the_raylib_camera_default()
     {
         // A camera looking along engine +z looks along Raylib -z, Raylib's usual "into the screen".
         Assert.Equal(-Vector3.UnitZ, CoordinateConversion.ToRaylib(Vector3.UnitZ));
@@ -53,7 +53,7 @@ public class CoordinateConversionTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(0.7f, -0.3f, 1.2f)]
     [InlineData(-2.5f, 1.1f, 0.4f)]
-    public void RotationsConvertLikeTheirMatrices(float yaw, float pitch, float roll)
+    public void Rotations_convert_like_their_matrices(float yaw, float pitch, float roll)
     {
         var rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
 
@@ -65,7 +65,7 @@ public class CoordinateConversionTests
     }
 
     [Fact]
-    public void FlippedWindingKeepsTheMirroredNormal()
+    public void Flipped_winding_keeps_the_mirrored_normal()
     {
         Vector3[] triangle = [new(0f, 0f, 1f), new(1f, 0f, 1f), new(0f, 1f, 1.5f)];
         var engineNormal = Vector3.Cross(triangle[1] - triangle[0], triangle[2] - triangle[0]);
@@ -78,7 +78,7 @@ public class CoordinateConversionTests
     }
 
     [Fact]
-    public void WindingFlipSwapsTheLastTwoCornersOfEveryTriangleAndLeavesALeftoverAlone()
+    public void Winding_flip_swaps_the_last_two_corners_of_every_triangle_and_leaves_a_leftover_alone()
     {
         ushort[] indices = [0, 1, 2, 3, 4, 5, 6];
 
@@ -91,7 +91,7 @@ public class CoordinateConversionTests
     [InlineData(10f, 0f, 960f, 10f, 960f)]
     [InlineData(10f, 960f, 960f, 10f, 0f)]
     [InlineData(270f, 300.5f, 960f, 270f, 659.5f)]
-    public void ScreenYIsMeasuredFromTheOtherEdge(float x, float y, float height, float expectedX, float expectedY)
+    public void Screen_y_is_measured_from_the_other_edge(float x, float y, float height, float expectedX, float expectedY)
     {
         var flipped = CoordinateConversion.FlipScreenY(new Vector2(x, y), height);
 

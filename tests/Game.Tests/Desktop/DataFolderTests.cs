@@ -11,7 +11,7 @@ public class DataFolderTests
     [InlineData(null, "", "/home/p", "/home/p/.local/share/bomb-workshop")]
     [InlineData(null, null, "/home/p", "/home/p/.local/share/bomb-workshop")]
     [InlineData(null, null, null, null)]
-    public void OptionThenXdgThenHome(string? option, string? xdg, string? home, string? expected)
+    public void Option_then_xdg_then_home(string? option, string? xdg, string? home, string? expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
 

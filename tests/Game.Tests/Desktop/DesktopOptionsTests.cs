@@ -14,7 +14,7 @@ public class DesktopOptionsTests
     [InlineData("--data-dir /tmp/bw --quit-after 0", "/tmp/bw", 540, 960, null, 0.0)]
     [InlineData("--quit-after 1.5 --screenshot out/a.png", null, 540, 960, "out/a.png", 1.5)]
     [InlineData("--screenshot=a.png --quit-after=2e-1 --data-dir=d", "d", 540, 960, "a.png", 0.2)]
-    public void GoodLinesGiveTheirOptions(string line, string? dataDir, int width, int height, string? screenshot, double? quitAfter)
+    public void Good_lines_give_their_options(string line, string? dataDir, int width, int height, string? screenshot, double? quitAfter)
     {
         var result = DesktopOptions.Parse(Split(line));
 
@@ -29,7 +29,7 @@ public class DesktopOptionsTests
     [InlineData("-h")]
     [InlineData("--help")]
     [InlineData("--size nonsense --help")]
-    public void HelpWinsOverEverythingElse(string line)
+    public void Help_wins_over_everything_else(string line)
     {
         var result = DesktopOptions.Parse(Split(line));
 
@@ -54,7 +54,7 @@ public class DesktopOptionsTests
     [InlineData("--quit-after NaN", "--quit-after: 'NaN' is not")]
     [InlineData("--screenshot a.png", "--screenshot needs --quit-after")]
     [InlineData("--size 800x600 --size=800x600", "--size is given twice")]
-    public void BadLinesNameTheProblemOnOneLineAndExitWithTwo(string line, string expected)
+    public void Bad_lines_name_the_problem_on_one_line_and_exit_with_two(string line, string expected)
     {
         var result = DesktopOptions.Parse(Split(line));
 
@@ -67,7 +67,7 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void SecondsAreReadTheSameInEveryCulture()
+    public void Seconds_are_read_the_same_in_every_culture()
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");

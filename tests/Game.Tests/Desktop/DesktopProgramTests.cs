@@ -1,3 +1,5 @@
+using Game.Tests.Harness;
+
 namespace Game.Tests.Desktop;
 
 /// <summary>The real program, started as the player starts it (the build next to this test assembly).</summary>
@@ -6,7 +8,7 @@ public class DesktopProgramTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [DisplayFact]
-    public void OpensTheWindowShowsTheSplashAndWritesTheScreenshotBeforeQuitting()
+    public void Opens_the_window_shows_the_splash_and_writes_the_screenshot_before_quitting()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -36,8 +38,24 @@ public class DesktopProgramTests
         Assert.True(share is > 0.002 and < 0.4, $"{lit} light pixels ({share:P2}): no text drawn?\n{output}");
     }
 
+    [DisplayFact]
+    public void A_settings_file_with_a_string_that_is_no_text_is_reported_and_the_game_still_runs()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        var settings = Path.Combine(data, "settings.json");
+        File.WriteAllText(settings, """{ "log.level": "\uD800" }""");
+
+        var (exitCode, output) = Run("--data-dir", data, "--size", "360x640", "--quit-after", "0.5");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        Assert.Contains("not valid text", output, StringComparison.Ordinal);
+        Assert.Equal("""{ "log.level": "\uD800" }""", File.ReadAllText(settings));
+    }
+
     [Fact]
-    public void BadOptionExitsWithTwoAndSaysWhyOnStandardError()
+    public void Bad_option_exits_with_two_and_says_why_on_standard_error()
     {
         var (exitCode, output) = Run("--size", "12x12");
 

@@ -1,12 +1,13 @@
 using System.Text.Json;
 using Desktop.Settings;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
 public class DesktopSettingsTests
 {
     [Fact]
-    public void MissingFileIsWrittenWithEveryDefaultAndReadsBackWithoutComplaint()
+    public void Missing_file_is_written_with_every_default_and_reads_back_without_complaint()
     {
         using var folder = new TempFolder();
 
@@ -24,7 +25,7 @@ public class DesktopSettingsTests
     }
 
     [Fact]
-    public void GoodValuesAreReadInAnyCaseWithCommentsAndTrailingCommas()
+    public void Good_values_are_read_in_any_case_with_comments_and_trailing_commas()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(DesktopSettings.FileName), """
@@ -49,7 +50,7 @@ public class DesktopSettingsTests
     [InlineData("audio.masterVolume", "true", "using the default 1")]
     [InlineData("log.level", "\"loud\"", "using the default \"info\"")]
     [InlineData("log.level", "2", "using the default \"info\"")]
-    public void BadValueIsReportedWithKeyAndDefaultWhileTheOthersStillLoad(string key, string value, string expected)
+    public void Bad_value_is_reported_with_key_and_default_while_the_others_still_load(string key, string value, string expected)
     {
         using var folder = new TempFolder();
         var others = new Dictionary<string, string>
@@ -74,7 +75,7 @@ public class DesktopSettingsTests
     }
 
     [Fact]
-    public void UnknownKeyIsReportedAndSkipped()
+    public void Unknown_key_is_reported_and_skipped()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(DesktopSettings.FileName), """{ "window.tagretFps": 30, "window.targetFps": 30 }""");
@@ -91,7 +92,7 @@ public class DesktopSettingsTests
     [InlineData("[1, 2, 3]")]
     [InlineData("\u00ff\u00fe garbage")]
     [InlineData("")]
-    public void UnreadableFileIsReportedLeftAsItIsAndEveryDefaultUsed(string content)
+    public void Unreadable_file_is_reported_left_as_it_is_and_every_default_used(string content)
     {
         using var folder = new TempFolder();
         var path = folder.File(DesktopSettings.FileName);
@@ -108,7 +109,7 @@ public class DesktopSettingsTests
     }
 
     [Fact]
-    public void FileThatCannotBeOpenedIsReportedAndNothingIsWritten()
+    public void File_that_cannot_be_opened_is_reported_and_nothing_is_written()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File(DesktopSettings.FileName));

@@ -1,11 +1,12 @@
 using Engine.Raylib.Fonts;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
 public class FontLocatorTests
 {
     [Fact]
-    public void FolderSearchFindsTheFaceInASubfolderInAnyCaseAndSkipsMissingFolders()
+    public void Folder_search_finds_the_face_in_a_subfolder_in_any_case_and_skips_missing_folders()
     {
         using var folder = new TempFolder();
         var nested = Path.Combine(folder.Path, "truetype", "dejavu");
@@ -20,7 +21,7 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void FontConfigAnswersOnlyCountWhenTheyNameAnExistingTrueTypeFile()
+    public void Font_config_answers_only_count_when_they_name_an_existing_true_type_file()
     {
         using var folder = new TempFolder();
         var ttf = folder.File("Face.ttf");

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine.Raylib;
-using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
-using Engine.Raylib.Rendering;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
@@ -15,11 +13,7 @@ public class HighlightWindowTests
     {
         using var folder = new TempFolder();
         var shot = folder.File("highlight.png");
-        using var window = RaylibWindow.Open(new WindowOptions { Width = 320, Height = 240, Resizable = false, Msaa = false, TargetFrameRate = 0 });
-        Assert.NotNull(window);
-        using var fonts = new FontCache(null, null);
-        using var engine = new GameEngine(new ManualClock());
-        using var renderer = SceneRenderer.Install(engine, fonts);
+        using var test = TestWindow.Open(320, 240);
 
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -6f);
@@ -30,7 +24,7 @@ public class HighlightWindowTests
         var glowing = Part("glowing", new Vector3(1.2f, 0f, 0f));
         glowing.HighlightColor = new Color(0.5f, 0.35f, 0f);
 
-        var result = new WindowHost(window).Run(engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
+        var result = new WindowHost(test.Window).Run(test.Engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
 
         Assert.True(result.ScreenshotSaved);
         var png = PngPixels.Read(shot);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
-using Engine.Raylib.Rendering;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
@@ -16,7 +15,7 @@ public class LitShaderWindowTests
     private const int Height = 640;
 
     [DisplayFact]
-    public void LightsBackFacesFromTheirSideAndTintsMetalHighlights()
+    public void Lights_back_faces_from_their_side_and_tints_metal_highlights()
     {
         Draw(() =>
         {
@@ -46,7 +45,7 @@ public class LitShaderWindowTests
     }
 
     [DisplayFact]
-    public void FogCoversFarSurfacesAndLeavesNearOnesAlone()
+    public void Fog_covers_far_surfaces_and_leaves_near_ones_alone()
     {
         Draw(() =>
         {
@@ -69,11 +68,7 @@ public class LitShaderWindowTests
     {
         using var folder = new TempFolder();
         var shot = folder.File("scene.png");
-        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
-        Assert.NotNull(window);
-        using var fonts = new FontCache(null, null);
-        using var engine = new GameEngine(new ManualClock());
-        using var renderer = SceneRenderer.Install(engine, fonts);
+        using var test = TestWindow.Open(Width, Height);
 
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -7f);
@@ -84,7 +79,7 @@ public class LitShaderWindowTests
         RenderSettings.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
         build();
 
-        var result = new WindowHost(window).Run(engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
+        var result = new WindowHost(test.Window).Run(test.Engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
         Assert.True(result.ScreenshotSaved);
         check(PngPixels.Read(shot), camera);
     }

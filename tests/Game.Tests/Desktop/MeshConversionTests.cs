@@ -6,7 +6,7 @@ namespace Game.Tests.Desktop;
 public class MeshConversionTests
 {
     [Fact]
-    public void MirrorsZFlipsVAndReversesEachTriangle()
+    public void Mirrors_z_flips_v_and_reverses_each_triangle()
     {
         var mesh = new Mesh("tri");
         mesh.SetData(
@@ -30,7 +30,7 @@ public class MeshConversionTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryFrontFaceTurnsCounterClockwiseWithItsNormalOutside(string shape)
+    public void Every_front_face_turns_counter_clockwise_with_its_normal_outside(string shape)
     {
         // OpenGL keeps counter-clockwise faces: the right-handed cross product of a converted triangle must
         // point the way its converted vertex normals do, out of the surface.
@@ -47,7 +47,7 @@ public class MeshConversionTests
     }
 
     [Fact]
-    public void MeshesBeyondSixteenBitIndicesBecomeTriangleListsInTheSameOrder()
+    public void Meshes_beyond_sixteen_bit_indices_become_triangle_lists_in_the_same_order()
     {
         // 70 000 vertices: more than a 16-bit index can reach.
         var vertices = new Vector3[70_000];
@@ -66,7 +66,7 @@ public class MeshConversionTests
     }
 
     [Fact]
-    public void AMeshWithoutNormalsGetsOutwardOnes()
+    public void A_mesh_without_normals_gets_outward_ones()
     {
         var mesh = new Mesh("bare")
         {

@@ -1,12 +1,11 @@
 using Engine.Injection;
-using Engine.Raylib.Fonts;
 using Engine.Raylib.Interface;
 using Engine.Raylib.Platform;
-using Engine.Raylib.Rendering;
 using Engine.UI;
 using Game.Content;
 using Game.Content.Painting;
 using Game.Content.Services;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
@@ -24,21 +23,17 @@ public class RewardedVideoWindowTests
     private const string Placement = "window_test";
 
     [DisplayFact]
-    public void ARewardedVideoPlaysInTheOverlayAndPaysItsReward()
+    public void A_rewarded_video_plays_in_the_overlay_and_pays_its_reward()
     {
         using var folder = new TempFolder();
         var shot = new ScreenshotOverlay(folder.File("video.png"));
-        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
-        Assert.NotNull(window);
-        using var fonts = new FontCache(FontLocator.Find(), FontLocator.Find(bold: true));
-        var clock = new ManualClock();
-        using var engine = new GameEngine(clock);
+        using var test = TestWindow.Open(Width, Height, systemFonts: true);
+        var (engine, clock) = (test.Engine, test.Clock);
         PlayerPrefs.Open(engine, folder.File("prefs.json"));
         ProjectScope.For(engine);
-        engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        using var renderer = SceneRenderer.Install(engine, fonts);
-        var host = new WindowHost(window);
-        using var overlay = new InterfaceOverlay(engine, window, fonts);
+        engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(test.Fonts));
+        var host = new WindowHost(test.Window);
+        using var overlay = new InterfaceOverlay(engine, test.Window, test.Fonts);
         host.Overlays.Add(overlay);
         host.Overlays.Add(shot);
 

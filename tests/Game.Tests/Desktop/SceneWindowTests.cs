@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine.Raylib.Fonts;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
@@ -19,15 +19,11 @@ public class SceneWindowTests
     private static readonly Color Background = new(0.1f, 0.1f, 0.1f);
 
     [DisplayFact]
-    public void DrawsEachObjectWhereTheCameraProjectsIt()
+    public void Draws_each_object_where_the_camera_projects_it()
     {
         using var folder = new TempFolder();
         var shot = folder.File("scene.png");
-        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
-        Assert.NotNull(window);
-        using var fonts = new FontCache(null, null);
-        using var engine = new GameEngine(new ManualClock());
-        using var renderer = SceneRenderer.Install(engine, fonts);
+        using var test = TestWindow.Open(Width, Height);
 
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 1.5f, -6f);
@@ -46,7 +42,7 @@ public class SceneWindowTests
         var lit = Unlit("lit ball left", MeshBuilder.Sphere(0.5f, 32), new Vector3(-1.5f, 0f, 0f), Color.White);
         lit.SharedMaterial!.Lit = true;
 
-        var result = new WindowHost(window).Run(engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
+        var result = new WindowHost(test.Window).Run(test.Engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
 
         Assert.True(result.ScreenshotSaved);
         var png = PngPixels.Read(shot);
@@ -66,15 +62,11 @@ public class SceneWindowTests
     }
 
     [DisplayFact]
-    public void CamerasDrawInDepthOrderWithTheirMasksClearsAndTargets()
+    public void Cameras_draw_in_depth_order_with_their_masks_clears_and_targets()
     {
         using var folder = new TempFolder();
         var shot = folder.File("cameras.png");
-        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
-        Assert.NotNull(window);
-        using var fonts = new FontCache(null, null);
-        using var engine = new GameEngine(new ManualClock());
-        using var renderer = SceneRenderer.Install(engine, fonts);
+        using var test = TestWindow.Open(Width, Height);
         const int OnTop = 9, Pictured = 10;
 
         // The main camera sees the default layer; a later one clears only depth and draws one layer over it;
@@ -105,9 +97,9 @@ public class SceneWindowTests
         Unlit("green top half", MeshBuilder.Quad(2f, 1f), new Vector3(20f, 0.5f, 0f), new Color(0f, 1f, 0f)).GameObject.Layer = Pictured;
         Unlit("blue bottom half", MeshBuilder.Quad(2f, 1f), new Vector3(20f, -0.5f, 0f), new Color(0f, 0f, 1f)).GameObject.Layer = Pictured;
 
-        var host = new WindowHost(window);
-        host.Overlays.Add(new PictureOverlay(renderer.Resources, picture));
-        var result = host.Run(engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
+        var host = new WindowHost(test.Window);
+        host.Overlays.Add(new PictureOverlay(test.Renderer.Resources, picture));
+        var result = host.Run(test.Engine, new WindowRunOptions { QuitAfterFrames = 3, ScreenshotPath = shot });
 
         Assert.True(result.ScreenshotSaved);
         var png = PngPixels.Read(shot);

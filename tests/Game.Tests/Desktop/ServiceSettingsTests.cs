@@ -1,12 +1,13 @@
 using Desktop.Settings;
 using Game.Content.Services;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop;
 
 public class ServiceSettingsTests
 {
     [Fact]
-    public void TheFileSetsEveryServiceAndTheSecretsStayOutOfTheDefaultFile()
+    public void The_file_sets_every_service_and_the_secrets_stay_out_of_the_default_file()
     {
         using var folder = new TempFolder();
         DesktopSettings.Load(folder.Path);
@@ -53,10 +54,13 @@ public class ServiceSettingsTests
     [InlineData("ads.availabilityChance", "1.5", false)]
     [InlineData("consent.countryOverride", "\"USA\"", false)]
     [InlineData("consent.geoIpUrl", "\"http://geo.example/\"", false)]
+    [InlineData("notifications.filePath", "\"../notifications.json\"", false)]
+    [InlineData("notifications.filePath", "\"GAME.LOG\"", false)]
+    [InlineData("notifications.filePath", "\"remote-config.json\"", false)]
     [InlineData("ads.appKey", "\"not a key!\"", true)]
     [InlineData("analytics.appsFlyerKey", "\"short-secret\"", true)]
     [InlineData("ads.mediationAndroidKey", "\"ZZZZZZZZ\"", true)]
-    public void ABadValueIsNamedByItsKeyAndTheDefaultHolds(string key, string json, bool secret)
+    public void A_bad_value_is_named_by_its_key_and_the_default_holds(string key, string json, bool secret)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(DesktopSettings.FileName), $$"""{ "{{key}}": {{json}} }""");

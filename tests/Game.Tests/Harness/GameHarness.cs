@@ -12,35 +12,31 @@ namespace Game.Tests.Harness;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public const string PreferencesFileName = "prefs.json";
+    public const string PreferencesFileName = PreferenceHost.FileName;
 
     private readonly LogCapture _log;
-    private readonly bool _ownsDataFolder;
+    private readonly PreferenceHost _store;
 
     /// <param name="dataFolder">An existing data folder to start from (a second start of the same player); it is
     /// left in place on dispose. By default a fresh folder is made and deleted.</param>
     public GameHarness(Action<GameHarness>? arrange = null, float frameSeconds = 1f / 60f, bool start = true, string? dataFolder = null)
     {
-        _ownsDataFolder = dataFolder is null;
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "bw-game-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
         _log = global::Engine.Log.Capture();
-        Host = new HeadlessHost(frameSeconds);
-        Preferences = PlayerPrefs.Open(Engine, Path.Combine(DataFolder, PreferencesFileName));
+        _store = new PreferenceHost(frameSeconds, folder: dataFolder);
         GameStartup.Configure(Engine);
         arrange?.Invoke(this);
         if (start) Start();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _store.Host;
 
     public GameEngine Engine => Host.Engine;
 
     public ManualClock Clock => Host.Clock;
 
-    public string DataFolder { get; }
+    public string DataFolder => _store.Folder;
 
-    public PreferenceStore Preferences { get; }
+    public PreferenceStore Preferences => _store.Prefs;
 
     public DiContainer ProjectContainer => ProjectScope.For(Engine).Container;
 
@@ -91,18 +87,11 @@ public sealed class GameHarness : IDisposable
     {
         try
         {
-            Host.Dispose();
+            _store.Dispose();
         }
         finally
         {
             _log.Dispose();
-            try
-            {
-                if (_ownsDataFolder) Directory.Delete(DataFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 }

@@ -15,12 +15,11 @@ public sealed partial class AudioManager : Behaviour, IInstaller
     public SoundDatabase? musicDatabase;
 
     [NonSerialized] private DiContainer? m_container;
-    [NonSerialized] private GameEngine? m_engine;
-    [NonSerialized] private HashSet<string>? m_reportedMissing;
+    [NonSerialized] private GameEngine? _engine;
 
     // Tied to the engine it woke in, so a new run (or the next test) never reaches a manager of an old one.
     public static AudioManager? instance =>
-        s_instance is { IsDestroyed: false } manager && ReferenceEquals(manager.m_engine, GameEngine.Current) ? manager : null;
+        s_instance is { IsDestroyed: false } manager && ReferenceEquals(manager._engine, GameEngine.Current) ? manager : null;
 
     void IInstaller.Install(DiContainer container)
     {
@@ -42,7 +41,7 @@ public sealed partial class AudioManager : Behaviour, IInstaller
     protected override void Awake()
     {
         base.Awake();
-        m_engine = GameEngine.Current;
+        _engine = GameEngine.Current;
         s_instance = this;
         DontDestroyOnLoad(GameObject);
         if (IsCanPlay && musicSource is { Clip: not null }) musicSource.Play();
@@ -54,12 +53,11 @@ public sealed partial class AudioManager : Behaviour, IInstaller
         base.OnDestroy();
     }
 
-    // A name the lists lack is a content mistake: say it once, not on every tap.
-    private SoundDatabase.SoundObject? Find(SoundDatabase? database, string name)
+    // A name the lists lack is reported on every request, as an information line.
+    private static SoundDatabase.SoundObject? Find(SoundDatabase? database, string name)
     {
         var entry = database?.GetSoundByName(name);
-        if (entry is null && (m_reportedMissing ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
-            Log.Warning($"Sound not found! '{name}'");
+        if (entry is null) Log.Info($"Sound not found! '{name}'");
         return entry;
     }
 }

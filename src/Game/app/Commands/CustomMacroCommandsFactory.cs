@@ -4,19 +4,19 @@ namespace Commands;
 
 public sealed class CustomMacroCommandsFactory : IFactory<MacroCommandType, MacroCommand?>
 {
-    private readonly SequenceCommand.Factory m_sequenceFactory;
-    private readonly ParallelCommand.Factory m_parallelFactory;
+    private readonly SequenceCommand.Factory _sequenceFactory;
+    private readonly ParallelCommand.Factory _parallelFactory;
 
     public CustomMacroCommandsFactory(SequenceCommand.Factory sequenceFactory, ParallelCommand.Factory parallelFactory)
     {
-        m_sequenceFactory = sequenceFactory;
-        m_parallelFactory = parallelFactory;
+        _sequenceFactory = sequenceFactory;
+        _parallelFactory = parallelFactory;
     }
 
     public MacroCommand? Create(MacroCommandType type) => type switch
     {
-        MacroCommandType.Sequence => m_sequenceFactory.Create(),
-        MacroCommandType.Parallel => m_parallelFactory.Create(),
+        MacroCommandType.Sequence => _sequenceFactory.Create(),
+        MacroCommandType.Parallel => _parallelFactory.Create(),
         _ => null,
     };
 }

@@ -6,36 +6,36 @@ public sealed class ParallelCommand : MacroCommand
 {
     // Children leave the list only when they succeed, so a failed child keeps the group from ever
     // completing with true.
-    private readonly List<ICommand> m_commands = [];
-    private readonly Action<ICommand, bool> m_onCommandCompleted;
+    private readonly List<ICommand> _commands = [];
+    private readonly Action<ICommand, bool> _onCommandCompleted;
 
     public ParallelCommand()
     {
-        m_onCommandCompleted = OnCommandCompleted;
+        _onCommandCompleted = OnCommandCompleted;
     }
 
-    public override void Add(ICommand command) => m_commands.Add(command);
+    public override void Add(ICommand command) => _commands.Add(command);
 
     public override void Execute()
     {
-        if (m_commands.Count == 0)
+        if (_commands.Count == 0)
         {
             OnCompleted(true);
             return;
         }
 
         // A child that finishes during its own start leaves the list at once, so start from a snapshot.
-        var commands = m_commands.ToArray();
+        var commands = _commands.ToArray();
         for (var i = 0; i < commands.Length; i++)
         {
-            commands[i].Completed += m_onCommandCompleted;
+            commands[i].Completed += _onCommandCompleted;
             commands[i].Execute();
         }
     }
 
     private void OnCommandCompleted(ICommand command, bool result)
     {
-        command.Completed -= m_onCommandCompleted;
+        command.Completed -= _onCommandCompleted;
         if (!result)
         {
             Log.Error($"Error on execute command {command}. Parallel command failed.");
@@ -43,8 +43,8 @@ public sealed class ParallelCommand : MacroCommand
             return;
         }
 
-        m_commands.Remove(command);
-        if (m_commands.Count == 0) OnCompleted(true);
+        _commands.Remove(command);
+        if (_commands.Count == 0) OnCompleted(true);
     }
 
     public sealed class Factory : ContainerFactory<ParallelCommand>;

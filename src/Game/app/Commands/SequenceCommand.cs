@@ -4,39 +4,39 @@ namespace Commands;
 
 public sealed class SequenceCommand : MacroCommand
 {
-    private readonly Queue<ICommand> m_commands = new();
-    private readonly Action<ICommand, bool> m_onCommandCompleted;
+    private readonly Queue<ICommand> _commands = new();
+    private readonly Action<ICommand, bool> _onCommandCompleted;
 
     // Holding the running child keeps it alive while its creator has dropped it.
-    private ICommand? m_runningCommand;
+    private ICommand? _runningCommand;
 
     public SequenceCommand()
     {
-        m_onCommandCompleted = OnCommandCompleted;
+        _onCommandCompleted = OnCommandCompleted;
     }
 
-    public override void Add(ICommand command) => m_commands.Enqueue(command);
+    public override void Add(ICommand command) => _commands.Enqueue(command);
 
     public override void Execute() => ExecuteNext();
 
     private void ExecuteNext()
     {
-        if (m_commands.Count == 0)
+        if (_commands.Count == 0)
         {
             OnCompleted(true);
             return;
         }
 
-        var command = m_commands.Dequeue();
-        m_runningCommand = command;
-        command.Completed += m_onCommandCompleted;
+        var command = _commands.Dequeue();
+        _runningCommand = command;
+        command.Completed += _onCommandCompleted;
         command.Execute();
     }
 
     private void OnCommandCompleted(ICommand command, bool result)
     {
-        command.Completed -= m_onCommandCompleted;
-        m_runningCommand = null;
+        command.Completed -= _onCommandCompleted;
+        _runningCommand = null;
 
         if (result)
         {

@@ -15,8 +15,8 @@ public class FlyItemToUI : Behaviour
 
     public Animator? m_Animator;
 
-    [NonSerialized] private Routine? m_AppearanceRoutine;
-    [NonSerialized] private Routine? m_FlyRoutine;
+    [NonSerialized] private Routine? _appearanceRoutine;
+    [NonSerialized] private Routine? _flyRoutine;
     [NonSerialized] private Action<FlyItemToUI>? OnPrevFinished;
 
     /// <summary>True while the item has not arrived yet.</summary>
@@ -24,14 +24,14 @@ public class FlyItemToUI : Behaviour
 
     public void ShowAppearanceAnimation(float delay, float duration)
     {
-        if (m_AppearanceRoutine is not null) StopCoroutine(m_AppearanceRoutine);
-        m_AppearanceRoutine = StartCoroutine(Appearance(delay, duration));
+        if (_appearanceRoutine is not null) StopCoroutine(_appearanceRoutine);
+        _appearanceRoutine = StartCoroutine(Appearance(delay, duration));
     }
 
     public void ShowFlyAnimation(Camera gameCamera, Action<FlyItemToUI>? onFinished, Vector3 finish, Vector4 offsets, float delay, float duration)
     {
         ArgumentNullException.ThrowIfNull(gameCamera);
-        if (m_FlyRoutine is not null) StopCoroutine(m_FlyRoutine);
+        if (_flyRoutine is not null) StopCoroutine(_flyRoutine);
         OnPrevFinished = onFinished;
 
         var start = Transform.Position;
@@ -42,7 +42,7 @@ public class FlyItemToUI : Behaviour
         var ry = GameRandom.Range(offsets.Y, offsets.W);
         var bend = new Vector3(side.X * rx + side.Y * ry, direction.X * rx + direction.Y * ry, forward.X * rx + forward.Y * ry);
         var control = start + 0.5f * (finish - start) + bend;
-        m_FlyRoutine = StartCoroutine(Flight(control, finish, delay, duration));
+        _flyRoutine = StartCoroutine(Flight(control, finish, delay, duration));
     }
 
     protected override void OnDestroy()
@@ -54,7 +54,7 @@ public class FlyItemToUI : Behaviour
     private IEnumerator Appearance(float delay, float duration)
     {
         if (delay > 0f) yield return new WaitForSeconds(delay);
-        m_AppearanceRoutine = null;
+        _appearanceRoutine = null;
         if (IsNullOrDestroyed(m_Animator)) yield break;
         if (duration > 0f) m_Animator!.SetFloat(AppearanceSpeedId, m_Animator.GetFloat(AppearanceDurationId) / duration);
         m_Animator!.SetTrigger(ShowItemId);
@@ -73,7 +73,7 @@ public class FlyItemToUI : Behaviour
         }
 
         Transform.Position = finish;
-        m_FlyRoutine = null;
+        _flyRoutine = null;
         Finish();
     }
 

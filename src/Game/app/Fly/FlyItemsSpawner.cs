@@ -36,7 +36,7 @@ public class FlyItemsSpawner : Behaviour
     public Vector3 m_FinishFixedPosition;
 
     [NonSerialized] public List<FlyItemToUI> m_FlyItemToUI = [];
-    [NonSerialized] private FlyPlay? m_CurrentPlay;
+    [NonSerialized] private FlyPlay? _currentPlay;
 
     public bool IsPlaying { get; private set; }
 
@@ -83,7 +83,7 @@ public class FlyItemsSpawner : Behaviour
         IsPlaying = true;
         Clear();
         var play = new FlyPlay(this, onPlayFirstElementFinished, onPlayLastElementFinished);
-        m_CurrentPlay = play;
+        _currentPlay = play;
 
         if (m_SpawnItemsCount < 1 || IsNullOrDestroyed(m_FlyItemPrefab) || !TryFinishPoint(notUseRay, out var finish))
         {
@@ -224,10 +224,10 @@ public class FlyItemsSpawner : Behaviour
             Destroy(item.GameObject);
         }
 
-        if (ReferenceEquals(m_CurrentPlay, play) && play.Remaining == 0)
+        if (ReferenceEquals(_currentPlay, play) && play.Remaining == 0)
         {
             IsPlaying = false;
-            m_CurrentPlay = null;
+            _currentPlay = null;
         }
     }
 
@@ -256,7 +256,7 @@ public class FlyItemsSpawner : Behaviour
         public void CompleteEmpty()
         {
             _spawner.IsPlaying = false;
-            _spawner.m_CurrentPlay = null;
+            _spawner._currentPlay = null;
             RunFirst();
             RunLast();
         }

@@ -5,13 +5,13 @@ public sealed class DesktopHaptics : IHapticsService
     // What a plain vibrate with no length lasts on a typical phone.
     public const long DefaultMilliseconds = 400;
 
-    private readonly Func<double> m_now;
-    private readonly List<Vibration> m_vibrations = [];
+    private readonly Func<double> _now;
+    private readonly List<Vibration> _vibrations = [];
 
     public DesktopHaptics(Func<double> now)
     {
         ArgumentNullException.ThrowIfNull(now);
-        m_now = now;
+        _now = now;
     }
 
     public DesktopHaptics(GameEngine engine) : this(() => engine.Time.UnscaledTime)
@@ -20,7 +20,7 @@ public sealed class DesktopHaptics : IHapticsService
 
     public bool HasVibrator => true;
 
-    public IReadOnlyList<Vibration> Vibrations => m_vibrations;
+    public IReadOnlyList<Vibration> Vibrations => _vibrations;
 
     public int CancelCount { get; private set; }
 
@@ -59,8 +59,8 @@ public sealed class DesktopHaptics : IHapticsService
 
     private void Record(long milliseconds, string line)
     {
-        var now = m_now();
-        m_vibrations.Add(new Vibration(milliseconds, now));
+        var now = _now();
+        _vibrations.Add(new Vibration(milliseconds, now));
         Log.Debug($"{line} at {now:0.###} s");
     }
 }

@@ -113,9 +113,9 @@ public sealed partial class LoadingController
         CollectLoadingWaiters();
         // An active scene without a loading waiter has nothing to hold the screen for: the start-up finishes
         // as though every waiter were done, rather than leaving the screen up for ever.
-        if (m_loadingWaiters.Count == 0) Log.Debug("LoadingController: no loading waiter in the active scene.");
+        if (_loadingWaiters.Count == 0) Log.Debug("LoadingController: no loading waiter in the active scene.");
         while (AnyNeedsLoadingScreen()) yield return null;
-        m_loadingWaiters.Clear();
+        _loadingWaiters.Clear();
 
         loadingScreen.ChangeProgress(CompleteProgress);
         var elapsed = 0f;
@@ -135,19 +135,19 @@ public sealed partial class LoadingController
     // each root before its children.
     private void CollectLoadingWaiters()
     {
-        m_loadingWaiters.Clear();
+        _loadingWaiters.Clear();
         if (SceneManager.GetActiveScene() is not { } scene) return;
-        m_rootsScratch.Clear();
-        scene.GetRootGameObjects(m_rootsScratch);
-        for (var i = 0; i < m_rootsScratch.Count; i++) m_rootsScratch[i].GetComponentsInChildren(m_loadingWaiters);
-        m_rootsScratch.Clear();
+        _rootsScratch.Clear();
+        scene.GetRootGameObjects(_rootsScratch);
+        for (var i = 0; i < _rootsScratch.Count; i++) _rootsScratch[i].GetComponentsInChildren(_loadingWaiters);
+        _rootsScratch.Clear();
     }
 
     private bool AnyNeedsLoadingScreen()
     {
-        for (var i = 0; i < m_loadingWaiters.Count; i++)
+        for (var i = 0; i < _loadingWaiters.Count; i++)
         {
-            var waiter = m_loadingWaiters[i];
+            var waiter = _loadingWaiters[i];
             if (waiter is EngineObject { IsDestroyed: true }) continue;
             try
             {
@@ -157,7 +157,7 @@ public sealed partial class LoadingController
             {
                 // A waiter that cannot answer would hold the screen for ever; it is no longer asked.
                 Log.Exception(e, $"LoadingController: loading waiter '{waiter.GetType().Name}' failed to answer; it is no longer asked");
-                m_loadingWaiters.RemoveAt(i--);
+                _loadingWaiters.RemoveAt(i--);
             }
         }
 

@@ -31,16 +31,16 @@ public sealed partial class LoadingController : Behaviour
 
     [Inject, NonSerialized] private MacroCommandsFactory? _macroCommandsFactory;
 
-    [NonSerialized] private GameEngine? m_engine;
-    [NonSerialized] private readonly List<ILoadingWaiter> m_loadingWaiters = [];
-    [NonSerialized] private readonly List<GameObject> m_rootsScratch = [];
+    [NonSerialized] private GameEngine? _engine;
+    [NonSerialized] private readonly List<ILoadingWaiter> _loadingWaiters = [];
+    [NonSerialized] private readonly List<GameObject> _rootsScratch = [];
 
     // Raised once, at the very end of the start-up, after IsLoading went false.
     public event Action? OnLoadCompleteEvent;
 
     // Tied to the engine it started in, so a new run (or the next test) never reaches a controller of an old one.
     public static LoadingController? Instance =>
-        s_instance is { IsDestroyed: false } controller && ReferenceEquals(controller.m_engine, GameEngine.Current) ? controller : null;
+        s_instance is { IsDestroyed: false } controller && ReferenceEquals(controller._engine, GameEngine.Current) ? controller : null;
 
     public bool IsLoading { get; private set; }
 
@@ -59,7 +59,7 @@ public sealed partial class LoadingController : Behaviour
         }
 
         s_instance = this;
-        m_engine = GameEngine.Current;
+        _engine = GameEngine.Current;
         IsLoading = true;
         DontDestroyOnLoad(GameObject);
         StartCoroutine(LoadRoutine());

@@ -16,8 +16,8 @@ public sealed class ModuleRegistrar : Behaviour
 
     [NonSerialized] private ModulesController? m_controller;
     [NonSerialized] private ModuleInstance? m_module;
-    [NonSerialized] private Action<ModuleInstance>? m_onShow;
-    [NonSerialized] private Action<ModuleInstance>? m_onHide;
+    [NonSerialized] private Action<ModuleInstance>? _onShow;
+    [NonSerialized] private Action<ModuleInstance>? _onHide;
 
     public event Action? OnModuleInitedEvent;
 
@@ -34,10 +34,10 @@ public sealed class ModuleRegistrar : Behaviour
         m_module = new ModuleInstance { Name = m_name, Camera = m_camera, Environment = m_environment, UI = m_ui };
         controller.AddModule(m_module);
 
-        m_onShow = _ => OnModuleShowEvent?.Invoke();
-        m_onHide = _ => OnModuleHideEvent?.Invoke();
-        m_module.OnModuleShowEvent += m_onShow;
-        m_module.OnModuleHideEvent += m_onHide;
+        _onShow = _ => OnModuleShowEvent?.Invoke();
+        _onHide = _ => OnModuleHideEvent?.Invoke();
+        m_module.OnModuleShowEvent += _onShow;
+        m_module.OnModuleHideEvent += _onHide;
 
         // A module left visible keeps its objects as the scene built them: Show is not run, so IsShowed stays false.
         if (m_hideOnLoad) m_module.Hide();
@@ -50,8 +50,8 @@ public sealed class ModuleRegistrar : Behaviour
     {
         base.OnDestroy();
         if (m_module is null || m_controller is null) return;
-        m_module.OnModuleShowEvent -= m_onShow;
-        m_module.OnModuleHideEvent -= m_onHide;
+        m_module.OnModuleShowEvent -= _onShow;
+        m_module.OnModuleHideEvent -= _onHide;
         m_controller.RemoveModule(m_module);
         m_module = null;
     }

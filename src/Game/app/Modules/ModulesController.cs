@@ -7,14 +7,14 @@ namespace Modules;
 public class ModulesController
 {
     private readonly List<ModuleInstance> m_modules = [];
-    private readonly Action<ModuleInstance> m_onShow;
-    private readonly Action<ModuleInstance> m_onHide;
+    private readonly Action<ModuleInstance> _onShow;
+    private readonly Action<ModuleInstance> _onHide;
 
     public ModulesController()
     {
         // Cached so every module is listened to, and later forgotten, with the same handler.
-        m_onShow = module => OnModuleShowEvent?.Invoke(module);
-        m_onHide = module => OnModuleHideEvent?.Invoke(module);
+        _onShow = module => OnModuleShowEvent?.Invoke(module);
+        _onHide = module => OnModuleHideEvent?.Invoke(module);
     }
 
     public event Action<ModuleInstance>? ModuleAddEvent;
@@ -29,16 +29,16 @@ public class ModulesController
     {
         ArgumentNullException.ThrowIfNull(module);
         m_modules.Add(module);
-        module.OnModuleShowEvent += m_onShow;
-        module.OnModuleHideEvent += m_onHide;
+        module.OnModuleShowEvent += _onShow;
+        module.OnModuleHideEvent += _onHide;
         ModuleAddEvent?.Invoke(module);
     }
 
     public void RemoveModule(ModuleInstance module)
     {
         ArgumentNullException.ThrowIfNull(module);
-        module.OnModuleShowEvent -= m_onShow;
-        module.OnModuleHideEvent -= m_onHide;
+        module.OnModuleShowEvent -= _onShow;
+        module.OnModuleHideEvent -= _onHide;
         m_modules.Remove(module);
         ModuleRemoveEvent?.Invoke(module);
     }

@@ -15,7 +15,7 @@ public class DeviceChange : Behaviour
     [ThreadStatic] public static DeviceOrientation orientation;
 
     [NonSerialized] private bool isAlive = true;
-    [NonSerialized] private WaitForSeconds? m_Wait;
+    [NonSerialized] private WaitForSeconds? _wait;
 
     public static event Action<Vector2>? OnResolutionChange;
     public static event Action<DeviceOrientation>? OnOrientationChange;
@@ -43,7 +43,7 @@ public class DeviceChange : Behaviour
     {
         resolution = new Vector2(Screen.Width, Screen.Height);
         orientation = CurrentOrientation();
-        m_Wait ??= new WaitForSeconds(CheckDelay);
+        _wait ??= new WaitForSeconds(CheckDelay);
         while (isAlive)
         {
             var width = Screen.Width;
@@ -61,7 +61,7 @@ public class DeviceChange : Behaviour
                 OnOrientationChange?.Invoke(now);
             }
 
-            yield return m_Wait;
+            yield return _wait;
         }
     }
 }

@@ -16,10 +16,10 @@ public class UIScreenSafeArea : Behaviour
     public bool m_UpSide = true;
     public bool m_BottomSide = true;
 
-    [NonSerialized] private ScreenInfo? m_Screen;
-    [NonSerialized] private Action? m_OnScreenChanged;
-    [NonSerialized] private Action<Vector2>? m_OnResolution;
-    [NonSerialized] private Action<DeviceOrientation>? m_OnOrientation;
+    [NonSerialized] private ScreenInfo? _screen;
+    [NonSerialized] private Action? _onScreenChanged;
+    [NonSerialized] private Action<Vector2>? _onResolution;
+    [NonSerialized] private Action<DeviceOrientation>? _onOrientation;
 
     /// <summary>The safe area in pixels (y up).</summary>
     public static Rect GetScreenSafeArea()
@@ -57,22 +57,22 @@ public class UIScreenSafeArea : Behaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        m_OnScreenChanged ??= ResizeSafeArea;
-        m_OnResolution ??= _ => ResizeSafeArea();
-        m_OnOrientation ??= _ => ResizeSafeArea();
-        DeviceChange.OnResolutionChange += m_OnResolution;
-        DeviceChange.OnOrientationChange += m_OnOrientation;
+        _onScreenChanged ??= ResizeSafeArea;
+        _onResolution ??= _ => ResizeSafeArea();
+        _onOrientation ??= _ => ResizeSafeArea();
+        DeviceChange.OnResolutionChange += _onResolution;
+        DeviceChange.OnOrientationChange += _onOrientation;
         // The engine reports window and safe-area changes at once, so no watcher is needed for a resize.
-        m_Screen = GameEngine.Current?.Screen;
-        if (m_Screen is not null) m_Screen.Changed += m_OnScreenChanged;
+        _screen = GameEngine.Current?.Screen;
+        if (_screen is not null) _screen.Changed += _onScreenChanged;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        DeviceChange.OnResolutionChange -= m_OnResolution;
-        DeviceChange.OnOrientationChange -= m_OnOrientation;
-        if (m_Screen is not null) m_Screen.Changed -= m_OnScreenChanged;
-        m_Screen = null;
+        DeviceChange.OnResolutionChange -= _onResolution;
+        DeviceChange.OnOrientationChange -= _onOrientation;
+        if (_screen is not null) _screen.Changed -= _onScreenChanged;
+        _screen = null;
     }
 }

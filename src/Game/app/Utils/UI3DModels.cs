@@ -8,7 +8,7 @@ public sealed class UI3DModels
 {
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
 
-    public static UI3DModels Of(GameEngine engine)
+    public static UI3DModels For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() => new UI3DModels());

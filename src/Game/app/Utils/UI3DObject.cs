@@ -25,7 +25,7 @@ public class UI3DObject : Behaviour
     public Transform? Setup(string templatePath)
     {
         var engine = GameEngine.Current;
-        var template = engine is null ? null : UI3DModels.Of(engine).Load(templatePath);
+        var template = engine is null ? null : UI3DModels.For(engine).Load(templatePath);
         if (template is null) Log.Warning($"UI3DObject '{Name}': no model template at '{templatePath}'");
         return Setup(template, makeCopy: true);
     }

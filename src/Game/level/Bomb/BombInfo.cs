@@ -7,7 +7,7 @@ namespace LevelPlay;
 /// and neutral modules act when something starts them, and it relays completions, answers whether the player
 /// may turn it and how much of it is solved, and moves, turns and zooms itself for its running modules.
 /// </summary>
-public partial class BombInfo : Behaviour
+public partial class BombInfo : Behaviour, IModuleBomb
 {
     public const string DefaultGoalText = "LEVEL GOAL";
     public const string HideTrigger = "hide";

@@ -7,10 +7,8 @@ namespace LevelPlay;
 /// The level driver as the modules see it: the static service point, the bomb camera's field of view, the
 /// tool speed, the current hand tool and the rotation permission.
 /// </summary>
-public partial class BombGameManager : Behaviour
+public partial class BombGameManager : Behaviour, IModuleDriver
 {
-    [ThreadStatic] private static BombGameManager? s_instance;
-
     // Tools are in use: the wire cuts only with the cutter and the panel gives its screws only to the screwdriver.
     public bool useTools;
 
@@ -22,12 +20,10 @@ public partial class BombGameManager : Behaviour
 
     [Inject(Optional = true)] private InstrumentsController? _insturmentsController;
 
-    [NonSerialized] private GameEngine? _engine;
     private Routine? m_cameraViewRoutine;
 
     /// <summary>The driver of the running level scene (of the engine on this thread), or none.</summary>
-    public static BombGameManager? instance =>
-        s_instance is { IsDestroyed: false } driver && ReferenceEquals(driver._engine, GameEngine.Current) ? driver : null;
+    public static BombGameManager? instance => ModuleDriver.Current as BombGameManager;
 
     /// <summary>The finger may turn the bomb; a module clears it while a finger holds one of its parts.</summary>
     public bool IsCanRotate { get; set; } = true;
@@ -55,15 +51,14 @@ public partial class BombGameManager : Behaviour
 
     protected override void Awake()
     {
-        _engine = GameEngine.Current;
-        s_instance = this;
+        ModuleDriver.Set(this);
         OnWake();
     }
 
     protected override void OnDestroy()
     {
         OnDestroyed();
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        ModuleDriver.Clear(this);
     }
 
     // The rest of the driver's wake and destroy steps.

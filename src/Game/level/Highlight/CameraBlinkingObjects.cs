@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace LevelPlay;
 
 /// <summary>
@@ -18,10 +16,11 @@ public sealed class CameraBlinkingObjects : Behaviour, IBlinkEnable
 
     private Camera? camera;
     private List<MeshRenderer>? commandBuffer;
+    private readonly List<MeshRenderer> _mask = new();
+    private int _maskFrame = -1;
     private BlinkingObject[]? blinkingObjects;
     private bool useFinalMaterialForBlitting;
     private Material? newFinalMaterial;
-    private Routine? _composeRoutine;
     private readonly List<MeshRenderer> _glowing = new();
 
     /// <summary>What is highlighted now; setting rebuilds the mask.</summary>
@@ -84,26 +83,25 @@ public sealed class CameraBlinkingObjects : Behaviour, IBlinkEnable
 
     protected override void OnDestroy() => ClearGlow();
 
+    // The mask exists only after a frame has drawn it: the compose starts with the next frame.
+    protected override void Update()
+    {
+        if (useFinalMaterialForBlitting || commandBuffer is null || Time.FrameCount <= _maskFrame) return;
+        useFinalMaterialForBlitting = true;
+        RefreshGlow();
+    }
+
     private void BuildCommandBuffer(BlinkingObject[] markers)
     {
-        var mask = new List<MeshRenderer>(markers.Length);
+        _mask.Clear();
         foreach (var marker in markers)
         {
             if (EngineObject.IsNullOrDestroyed(marker)) continue;
-            if (marker.GetComponent<MeshRenderer>() is { } renderer) mask.Add(renderer);
+            if (marker.GetComponent<MeshRenderer>() is { } renderer) _mask.Add(renderer);
         }
 
-        commandBuffer = mask;
-        if (_composeRoutine is { IsRunning: true }) StopCoroutine(_composeRoutine);
-        // The mask exists only after a frame has drawn it; until then the camera image stays as it is.
-        _composeRoutine = GameObject.ActiveInHierarchy ? StartCoroutine(ComposeAfterOneFrame()) : null;
-    }
-
-    private IEnumerator ComposeAfterOneFrame()
-    {
-        yield return null;
-        useFinalMaterialForBlitting = true;
-        RefreshGlow();
+        commandBuffer = _mask;
+        _maskFrame = Time.FrameCount;
     }
 
     private void RemoveCommandBuffer()

@@ -4,7 +4,7 @@ namespace LevelPlay;
 
 public abstract partial class ModuleClass
 {
-    private BombInfo? m_bombInfo;
+    private IModuleBomb? m_bombInfo;
 
     /// <summary>Asks the bomb to move to a local position over <c>time</c> seconds.</summary>
     public event Action<Vector3, float>? OnApplyPosition;
@@ -19,7 +19,7 @@ public abstract partial class ModuleClass
     public event Action<bool, Vector3, float>? OnApplyZoom;
 
     /// <summary>The bomb this module sits on (its own object or the nearest ancestor); cached once found.</summary>
-    protected BombInfo? BombInfo => m_bombInfo ??= GetComponentInParent<BombInfo>(includeInactive: true);
+    protected IModuleBomb? Bomb => m_bombInfo ??= GetComponentInParent<IModuleBomb>(includeInactive: true);
 
     // The bomb hears these only while the module's sequence runs.
     public void ApplyPosition(Vector3 position, float time) => OnApplyPosition?.Invoke(position, time);
@@ -32,13 +32,13 @@ public abstract partial class ModuleClass
     public void ApplyZoom(bool isZoomIn, Vector3 zoomOffset, float zoomTime) => OnApplyZoom?.Invoke(isZoomIn, zoomOffset, zoomTime);
 
     /// <summary>Moves the bomb camera's field of view to <paramref name="distance"/> over <paramref name="time"/> seconds.</summary>
-    public void ChangeBombCameraView(float distance, float time) => BombGameManager.instance?.ChangeBombCameraView(distance, time);
+    public void ChangeBombCameraView(float distance, float time) => ModuleDriver.Current?.ChangeBombCameraView(distance, time);
 
     /// <summary>Moves the bomb camera's field of view back to where it was when the module started.</summary>
     public void ResetBombCameraView(float time) => ChangeBombCameraView(m_startCameraView, time);
 
     /// <summary>The speed of the equipped tool of this module's kind (1 without one).</summary>
-    protected float GetSpeed() => BombGameManager.instance?.GetSpeed(ModuleType) ?? 1f;
+    protected float GetSpeed() => ModuleDriver.Current?.GetSpeed(ModuleType) ?? 1f;
 
     /// <summary>Grants every start of a tool interaction.</summary>
     public bool TryStartInteract(GameObject interactObject) => true;

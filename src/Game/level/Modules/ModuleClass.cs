@@ -93,7 +93,7 @@ public abstract partial class ModuleClass : Behaviour
         StartBlinking();
         completed = false;
         IsModuleActive = true;
-        if (BombGameManager.instance is { } driver) m_startCameraView = driver.BombCameraView;
+        if (ModuleDriver.Current is { } driver) m_startCameraView = driver.BombCameraView;
         SubscribeFingers();
         m_eventStart.Invoke(true);
     }

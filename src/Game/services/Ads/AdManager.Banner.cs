@@ -3,32 +3,32 @@ public sealed partial class AdManager
     // Unset until the banner is first shown or hidden; then whether it is wanted on screen.
     [NonSerialized] private bool? m_ActiveBanner;
     [NonSerialized] private bool m_isBannerStartLoad;
-    [NonSerialized] private bool m_isBannerLoadDeferred;
+    [NonSerialized] private bool _isBannerLoadDeferred;
 
     // A banner asked for before the ad service's units are initialised is loaded once they are.
     public void LoadBanner()
     {
         m_isBannerStartLoad = true;
-        if (!m_isStarted)
+        if (!_isStarted)
         {
-            m_isBannerLoadDeferred = true;
+            _isBannerLoadDeferred = true;
             return;
         }
 
-        m_service?.LoadBanner();
+        _service?.LoadBanner();
     }
 
     public void ShowBanner()
     {
         m_ActiveBanner = true;
-        if (m_isBannerStartLoad) m_service?.DisplayBanner();
+        if (m_isBannerStartLoad) _service?.DisplayBanner();
         else LoadBanner();
     }
 
     public void HideBanner()
     {
         m_ActiveBanner = false;
-        m_service?.HideBanner();
+        _service?.HideBanner();
     }
 
     private void BannerAdLoadedEvent()

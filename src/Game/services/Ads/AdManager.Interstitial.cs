@@ -12,17 +12,17 @@ public sealed partial class AdManager
     [NonSerialized] private string m_InterstitialPlacement = "";
     [NonSerialized] private Action? OnInterstitialAdClosedCommonAction;
     [NonSerialized] private Action<AdError>? OnInterstitialAdErrorAction;
-    [NonSerialized] private float m_interstitialRetryDelay = FirstInterstitialRetryDelay;
-    [NonSerialized] private Routine? m_interstitialRetry;
+    [NonSerialized] private float _interstitialRetryDelay = FirstInterstitialRetryDelay;
+    [NonSerialized] private Routine? _interstitialRetry;
 
     public event Action? OnInterstitialAdReadyEvent;
 
     // The delay the next failed load will wait before it is tried again.
-    internal float NextInterstitialRetryDelay => m_interstitialRetryDelay;
+    internal float NextInterstitialRetryDelay => _interstitialRetryDelay;
 
     public bool ShowInterstitial(Action? onInterstitialClosed, Action<AdError>? onInterstitialShowError, string placement)
     {
-        var state = m_state;
+        var state = _state;
         if (state.IsSkipAd) return false;
         m_InterstitialPlacement = placement ?? "";
         state.SwipeDone = true;
@@ -48,7 +48,7 @@ public sealed partial class AdManager
 
         OnInterstitialAdClosedCommonAction = onInterstitialClosed;
         OnInterstitialAdErrorAction = onInterstitialShowError;
-        m_service!.ShowInterstitial(m_InterstitialPlacement);
+        _service!.ShowInterstitial(m_InterstitialPlacement);
         state.InterstitialTimer = 0f;
         Log.Info("ShowInterstitial");
         SendPlacementEvent("interstitial_start", m_InterstitialPlacement);
@@ -58,25 +58,25 @@ public sealed partial class AdManager
     private IEnumerator RetryInterstitialLoad(float delay)
     {
         yield return new WaitForSecondsRealtime(delay);
-        m_interstitialRetry = null;
-        m_service?.LoadInterstitial();
+        _interstitialRetry = null;
+        _service?.LoadInterstitial();
     }
 
     private void InterstitialAdReadyEvent()
     {
         Log.Info("OXA InterstitialAdReadyEvent");
-        m_interstitialRetryDelay = FirstInterstitialRetryDelay;
+        _interstitialRetryDelay = FirstInterstitialRetryDelay;
         OnInterstitialAdReadyEvent?.Invoke();
     }
 
     private void InterstitialAdLoadFailedEvent(AdError error)
     {
         Log.Warning("OXA InterstitialAdLoadFailedEvent " + error);
-        if (m_interstitialRetry is { IsRunning: true }) return;
-        var delay = m_interstitialRetryDelay;
-        m_interstitialRetryDelay = Math.Min(delay * 2f, MaxInterstitialRetryDelay);
+        if (_interstitialRetry is { IsRunning: true }) return;
+        var delay = _interstitialRetryDelay;
+        _interstitialRetryDelay = Math.Min(delay * 2f, MaxInterstitialRetryDelay);
         Log.Debug(string.Create(CultureInfo.InvariantCulture, $"AdManager: next interstitial load in {delay} s"));
-        m_interstitialRetry = StartCoroutine(RetryInterstitialLoad(delay));
+        _interstitialRetry = StartCoroutine(RetryInterstitialLoad(delay));
     }
 
     private void InterstitialAdShowSucceededEvent()
@@ -89,7 +89,7 @@ public sealed partial class AdManager
     {
         Log.Warning("OXA InterstitialAdShowFailedEvent " + error);
         SendEvent("interstitial_failed", new Dictionary<string, object> { ["placement"] = m_InterstitialPlacement, ["error"] = error.Description });
-        m_service?.LoadInterstitial();
+        _service?.LoadInterstitial();
         SetVolume(1f);
         Take(ref OnInterstitialAdErrorAction)?.Invoke(error);
     }
@@ -102,8 +102,8 @@ public sealed partial class AdManager
     {
         Log.Info("OXA InterstitialAdClosedEvent");
         SendPlacementEvent("interstitial_show", m_InterstitialPlacement);
-        m_service?.LoadInterstitial();
-        m_state.InterstitialTimer = 0f;
+        _service?.LoadInterstitial();
+        _state.InterstitialTimer = 0f;
         Take(ref OnInterstitialAdClosedCommonAction)?.Invoke();
         SetVolume(1f);
     }

@@ -15,7 +15,7 @@ public sealed partial class AdManager
     public void ShowRewardedVideo(Action? closedCommonAction, Action? finishedCommonAction, Action? finishedSuccessAction,
         Action<AdError>? errorAction, string placement)
     {
-        if (m_state.IsSkipAd)
+        if (_state.IsSkipAd)
         {
             finishedCommonAction?.Invoke();
             finishedSuccessAction?.Invoke();
@@ -30,7 +30,7 @@ public sealed partial class AdManager
             OnRewardedVideoAdFinishedCommonAction = finishedCommonAction;
             OnRewardedVideoAdFinishedSuccessAction = finishedSuccessAction;
             OnRewardedVideoAdErrorAction = errorAction;
-            m_service!.ShowRewardedVideo(m_rewardedPlacement);
+            _service!.ShowRewardedVideo(m_rewardedPlacement);
             SendPlacementEvent("rewarded_start", m_rewardedPlacement);
             return;
         }
@@ -71,7 +71,7 @@ public sealed partial class AdManager
     {
         Log.Info("OXA RewardedVideoAdClosedEvent");
         m_RewardedVideoAdClosed = true;
-        m_state.InterstitialTimer = 0f;
+        _state.InterstitialTimer = 0f;
         Take(ref OnRewardedVideoAdClosedCommonAction)?.Invoke();
         if (m_RewardedVideoAdRewarded) AnalyticsSendRewardedShow();
         else

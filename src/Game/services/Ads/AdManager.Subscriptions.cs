@@ -2,9 +2,9 @@ public sealed partial class AdManager
 {
     private void Subscribe()
     {
-        if (m_subscribed || m_service is null) return;
-        m_subscribed = true;
-        var e = m_service.Events;
+        if (_subscribed || _service is null) return;
+        _subscribed = true;
+        var e = _service.Events;
         e.RewardedVideoAdOpenedEvent += RewardedVideoAdOpenedEvent;
         e.RewardedVideoAdClosedEvent += RewardedVideoAdClosedEvent;
         e.RewardedVideoAvailabilityChangedEvent += RewardedVideoAvailabilityChangedEvent;
@@ -29,9 +29,9 @@ public sealed partial class AdManager
 
     private void Unsubscribe()
     {
-        if (!m_subscribed || m_service is null) return;
-        m_subscribed = false;
-        var e = m_service.Events;
+        if (!_subscribed || _service is null) return;
+        _subscribed = false;
+        var e = _service.Events;
         e.RewardedVideoAdOpenedEvent -= RewardedVideoAdOpenedEvent;
         e.RewardedVideoAdClosedEvent -= RewardedVideoAdClosedEvent;
         e.RewardedVideoAvailabilityChangedEvent -= RewardedVideoAvailabilityChangedEvent;

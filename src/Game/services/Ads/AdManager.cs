@@ -10,12 +10,12 @@ public sealed partial class AdManager : Behaviour
     [NonSerialized] public string YOUR_APP_KEY = "";
     public VeltoAdsConfig? VeltoAdsConfig;
 
-    [NonSerialized] private IAdService? m_service;
-    [NonSerialized] private IAdAnalytics m_analytics = LoggingAdAnalytics.Instance;
-    [NonSerialized] private AdSettings? m_settings;
-    [NonSerialized] private AdRunState m_state = new();
-    [NonSerialized] private bool m_isDuplicate;
-    [NonSerialized] private bool m_subscribed;
+    [NonSerialized] private IAdService? _service;
+    [NonSerialized] private IAdAnalytics _analytics = LoggingAdAnalytics.Instance;
+    [NonSerialized] private AdSettings? _settings;
+    [NonSerialized] private AdRunState _state = new();
+    [NonSerialized] private bool _isDuplicate;
+    [NonSerialized] private bool _subscribed;
 
     public static AdManager? Instance => AdRunState.Current.Manager is { IsDestroyed: false } manager ? manager : null;
 
@@ -40,54 +40,56 @@ public sealed partial class AdManager : Behaviour
         set => AdRunState.Current.IsSkipAd = value;
     }
 
-    public bool isRewardedVideoAvailable => m_service?.IsRewardedVideoAvailable() ?? false;
+    public bool isRewardedVideoAvailable => _service?.IsRewardedVideoAvailable() ?? false;
 
-    public bool isInterstitialReady => m_service?.IsInterstitialReady() ?? false;
+    public bool isInterstitialReady => _service?.IsInterstitialReady() ?? false;
 
-    internal IAdService? Service => m_service;
+    internal IAdService? Service => _service;
 
     // The units are initialised in Start; nothing is loaded before.
-    [NonSerialized] private bool m_isStarted;
+    [NonSerialized] private bool _isStarted;
 
     [Inject]
     public void Construct(IAdService? service = null, IAdAnalytics? analytics = null, AdSettings? settings = null, VeltoAdsConfig? config = null)
     {
-        m_service = service ?? m_service;
-        m_analytics = analytics ?? m_analytics;
-        m_settings = settings ?? m_settings;
+        _service = service ?? _service;
+        _analytics = analytics ?? _analytics;
+        _settings = settings ?? _settings;
         VeltoAdsConfig = config ?? VeltoAdsConfig;
     }
 
-    public void ClearInterstitialTimer() => m_state.InterstitialTimer = 0f;
+    public void ClearInterstitialTimer() => _state.InterstitialTimer = 0f;
 
     protected override void Awake()
     {
         base.Awake();
-        m_state = AdRunState.Of(GameEngine.Current!);
-        if (m_state.Manager is { IsDestroyed: false } other && !ReferenceEquals(other, this))
+        _state = AdRunState.For(GameEngine.Current!);
+        if (_state.Manager is { IsDestroyed: false } other && !ReferenceEquals(other, this))
         {
-            m_isDuplicate = true;
+            _isDuplicate = true;
             Destroy(GameObject);
             return;
         }
 
-        m_state.Manager = this;
+        _state.Manager = this;
         DontDestroyOnLoad(GameObject);
-        m_settings ??= new AdSettings();
+        _settings ??= new AdSettings();
         VeltoAdsConfig ??= new VeltoAdsConfig();
-        YOUR_APP_KEY = m_settings.AppKey ?? "";
-        m_state.IsSkipAd = m_settings.SkipAds;
-        if (m_service is null)
+        YOUR_APP_KEY = _settings.AppKey ?? "";
+        _state.IsSkipAd = _settings.SkipAds;
+        if (_service is null)
         {
             Log.Info("AdManager: no ad service is bound; the simulated one stands in");
-            m_service = SimulatedAdService.Create(m_settings);
+            _service = SimulatedAdService.Create(_settings);
         }
+
+        _state.SetService(_service);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!m_isDuplicate) Subscribe();
+        if (!_isDuplicate) Subscribe();
     }
 
     protected override void OnDisable()
@@ -99,25 +101,25 @@ public sealed partial class AdManager : Behaviour
     protected override void Start()
     {
         base.Start();
-        if (m_isDuplicate || m_service is null) return;
-        m_service.SetAdaptersDebug(false);
+        if (_isDuplicate || _service is null) return;
+        _service.SetAdaptersDebug(false);
         if (string.IsNullOrEmpty(YOUR_APP_KEY)) Log.Warning("AdManager: no app key is set for the ad service");
-        m_service.Init(YOUR_APP_KEY, AdUnit.RewardedVideo);
-        m_service.Init(YOUR_APP_KEY, AdUnit.Interstitial);
-        m_service.Init(YOUR_APP_KEY, AdUnit.Banner);
-        m_service.ShouldTrackNetworkState(true);
-        m_isStarted = true;
-        if (VeltoAdsConfig!.loadBannerOnStart || m_isBannerLoadDeferred) LoadBanner();
-        m_service.LoadInterstitial();
-        m_state.SwipeDone = true;
+        _service.Init(YOUR_APP_KEY, AdUnit.RewardedVideo);
+        _service.Init(YOUR_APP_KEY, AdUnit.Interstitial);
+        _service.Init(YOUR_APP_KEY, AdUnit.Banner);
+        _service.ShouldTrackNetworkState(true);
+        _isStarted = true;
+        if (VeltoAdsConfig!.loadBannerOnStart || _isBannerLoadDeferred) LoadBanner();
+        _service.LoadInterstitial();
+        _state.SwipeDone = true;
         Log.Info("OXA banner and inter get");
     }
 
     protected override void Update()
     {
         base.Update();
-        if (m_isDuplicate) return;
-        var state = m_state;
+        if (_isDuplicate) return;
+        var state = _state;
         if (state.SwipeDone) state.InterstitialTimer += Time.DeltaTime;
         if (!m_WasFirstInterstitialCountdown && state.InterstitialTimer > VeltoAdsConfig!.startInterstitialTimeout)
             m_WasFirstInterstitialCountdown = true;
@@ -126,14 +128,19 @@ public sealed partial class AdManager : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         base.OnApplicationPause(paused);
-        if (m_isDuplicate) return;
-        m_service?.OnApplicationPause(paused);
+        if (_isDuplicate) return;
+        _service?.OnApplicationPause(paused);
         SetVolume(paused ? 0f : 1f);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_state.Manager, this)) m_state.Manager = null;
+        if (ReferenceEquals(_state.Manager, this))
+        {
+            _state.Manager = null;
+            _state.SetService(null);
+        }
+
         base.OnDestroy();
     }
 
@@ -143,7 +150,7 @@ public sealed partial class AdManager : Behaviour
     {
         try
         {
-            m_analytics.CustomEvent(eventName, parameters);
+            _analytics.CustomEvent(eventName, parameters);
         }
         catch (Exception e)
         {

@@ -11,8 +11,21 @@ internal sealed class AdRunState
     public bool IsUnderShowing;
     public float LastShowingTime = -1f;
 
-    public static AdRunState Of(GameEngine engine) => engine.Services.GetOrAdd(static () => new AdRunState());
+    // The service the running manager uses, for the others that hear its callbacks (the milestones); it comes
+    // and goes with the manager, which the start-up makes only once loading is over.
+    public IAdService? Service { get; private set; }
+
+    public event Action? ServiceChanged;
+
+    public void SetService(IAdService? service)
+    {
+        if (ReferenceEquals(Service, service)) return;
+        Service = service;
+        ServiceChanged?.Invoke();
+    }
+
+    public static AdRunState For(GameEngine engine) => engine.Services.GetOrAdd(static () => new AdRunState());
 
     // Without an engine there is no run: reads give the first state and writes go nowhere.
-    public static AdRunState Current => GameEngine.Current is { } engine ? Of(engine) : new AdRunState();
+    public static AdRunState Current => GameEngine.Current is { } engine ? For(engine) : new AdRunState();
 }

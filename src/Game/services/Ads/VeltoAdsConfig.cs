@@ -10,12 +10,13 @@ public sealed class VeltoAdsConfig : FirebaseConfig
     public const string ShowInterOnAppStartKey = "ads_inter_start_show";
     public const string ShowInterOnStartAfterSessionKey = "ads_inter_start_show_after";
 
-    // Seconds the interstitial timer must once exceed before the first interstitial.
-    [RemoteFloatField(StartInterstitialTimeoutKey)]
+    // Seconds the interstitial timer must once exceed before the first interstitial. The remote side sends whole
+    // seconds: "25.5" is no value for it.
+    [RemoteIntField(StartInterstitialTimeoutKey)]
     public float startInterstitialTimeout = 20f;
 
-    // Seconds the timer must have reached for any interstitial.
-    [RemoteFloatField(InterstitialTimeoutKey)]
+    // Seconds the timer must have reached for any interstitial, whole seconds as above.
+    [RemoteIntField(InterstitialTimeoutKey)]
     public float interstitialTimeout = 30f;
 
     [RemoteBoolField(ShowInterBeforeRateUsKey)]

@@ -7,8 +7,8 @@ public sealed class VeltoAdsManager : Behaviour
 {
     public const string NoAdManagerDescription = "No ad manager runs";
 
-    [NonSerialized] private IAdNotifier m_notifier = LoggingAdNotifier.Instance;
-    [NonSerialized] private AdRunState? m_state;
+    [NonSerialized] private IAdNotifier _notifier = LoggingAdNotifier.Instance;
+    [NonSerialized] private AdRunState? _state;
 
     public static VeltoAdsManager? Instance => AdRunState.Current.Facade is { IsDestroyed: false } facade ? facade : null;
 
@@ -17,10 +17,10 @@ public sealed class VeltoAdsManager : Behaviour
     public bool IsInterstitialAvailable => AdManager.Instance is { } ads && ads.isInterstitialReady;
 
     // The player is told here when no video can be had.
-    internal IAdNotifier Notifier => m_notifier;
+    internal IAdNotifier Notifier => _notifier;
 
     [Inject]
-    public void Construct(IAdNotifier? notifier = null) => m_notifier = notifier ?? m_notifier;
+    public void Construct(IAdNotifier? notifier = null) => _notifier = notifier ?? _notifier;
 
     public void ShowRewardedVideo(Action? closedCommonAction, Action? finishedCommonAction, Action? finishedSuccessAction,
         Action<AdError>? errorAction, string placement)
@@ -41,13 +41,13 @@ public sealed class VeltoAdsManager : Behaviour
     protected override void Awake()
     {
         base.Awake();
-        m_state = AdRunState.Of(GameEngine.Current!);
-        m_state.Facade = this;
+        _state = AdRunState.For(GameEngine.Current!);
+        _state.Facade = this;
     }
 
     protected override void OnDestroy()
     {
-        if (m_state is not null && ReferenceEquals(m_state.Facade, this)) m_state.Facade = null;
+        if (_state is not null && ReferenceEquals(_state.Facade, this)) _state.Facade = null;
         base.OnDestroy();
     }
 }

@@ -4,12 +4,12 @@ namespace Analytics;
 // first time it runs, so the hub must exist by then.
 public abstract class AnalyticsManager : Behaviour
 {
-    [NonSerialized] private AnalyticsServices? m_services;
+    [NonSerialized] private AnalyticsServices? _services;
 
     public abstract AnalyticsType AnalyticsType { get; }
 
     protected AnalyticsServices Services =>
-        m_services ??= AnalyticsServices.Of(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
+        _services ??= AnalyticsServices.For(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
 
     protected override void Awake()
     {

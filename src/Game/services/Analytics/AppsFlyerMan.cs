@@ -16,7 +16,7 @@ public sealed class AppsFlyerMan : Behaviour
             return;
         }
 
-        var appsFlyer = AnalyticsServices.Of(GameEngine.Current!).AppsFlyer;
+        var appsFlyer = AnalyticsServices.For(GameEngine.Current!).AppsFlyer;
         appsFlyer.SetDeveloperKey(data.AppsFlyerKey);
         appsFlyer.SetAppId(data.BundleID);
         appsFlyer.StartSdk(data.AppsFlyerKey, CallbackObjectName);

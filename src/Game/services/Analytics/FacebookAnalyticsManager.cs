@@ -4,7 +4,7 @@ namespace Analytics;
 // every return to it.
 public sealed class FacebookAnalyticsManager : AnalyticsManager
 {
-    [NonSerialized] private Action? m_onInitComplete;
+    [NonSerialized] private Action? _onInitComplete;
 
     public override AnalyticsType AnalyticsType => AnalyticsType.Facebook;
 
@@ -32,7 +32,7 @@ public sealed class FacebookAnalyticsManager : AnalyticsManager
             return;
         }
 
-        facebook.Init(m_onInitComplete ??= OnInitComplete);
+        facebook.Init(_onInitComplete ??= OnInitComplete);
     }
 
     private void OnInitComplete()

@@ -28,7 +28,7 @@ public sealed partial class VeltoAdsAnalytics
     private int SecondsInGame => (int)Math.Min(RunEngine.Time.RealtimeSinceStartup, int.MaxValue);
 
     private GameEngine RunEngine =>
-        m_engine ?? GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread.");
+        _engine ?? GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread.");
 
     // Half a coin rounds away from zero, and a negative zero would read "-0".
     internal static string CoinsText(double coins) =>

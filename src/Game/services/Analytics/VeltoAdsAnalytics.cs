@@ -13,11 +13,11 @@ public sealed partial class VeltoAdsAnalytics : Behaviour
     public bool IsBonusLevel;
     public double Coins;
     [NonSerialized] private int sessionId;
-    [NonSerialized] private GameEngine? m_engine;
+    [NonSerialized] private GameEngine? _engine;
 
     // Tied to the engine it woke in, so a new run (or the next test) never reaches a hub of an old one.
     public static VeltoAdsAnalytics? Instance =>
-        s_instance is { IsDestroyed: false } hub && ReferenceEquals(hub.m_engine, GameEngine.Current) ? hub : null;
+        s_instance is { IsDestroyed: false } hub && ReferenceEquals(hub._engine, GameEngine.Current) ? hub : null;
 
     public int SessionStartNewDurationSeconds => m_SessionStartNewDurationSeconds;
 
@@ -28,7 +28,7 @@ public sealed partial class VeltoAdsAnalytics : Behaviour
     protected override void Awake()
     {
         base.Awake();
-        m_engine = GameEngine.Current;
+        _engine = GameEngine.Current;
         s_instance = this;
         m_managers = [];
         sessionId = PlayerPrefs.GetInt(SessionIdKey, 1);

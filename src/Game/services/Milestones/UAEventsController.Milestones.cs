@@ -18,8 +18,8 @@ public sealed partial class UAEventsController
     {
         foreach (var t in m_sessionsForLog)
         {
-            if (m_data.m_loggedSession >= t || m_data.m_sessionsCount < t) continue;
-            m_data.m_loggedSession = t;
+            if (_data.m_loggedSession >= t || _data.m_sessionsCount < t) continue;
+            _data.m_loggedSession = t;
             Send("sessions_start_{0}", t);
         }
     }
@@ -27,10 +27,10 @@ public sealed partial class UAEventsController
     // A return between one and two whole days after the first run, both ends included.
     private void DayOneSessionEvent()
     {
-        if (m_data.m_dayOneEventSended) return;
-        var sinceFirst = UtcNow - m_data.m_firstLaunch;
+        if (_data.m_dayOneEventSended) return;
+        var sinceFirst = UtcNow - _data.m_firstLaunch;
         if (sinceFirst < OneDay || sinceFirst > TwoDays) return;
-        m_data.m_dayOneEventSended = true;
+        _data.m_dayOneEventSended = true;
         Send("day_1_session", null);
     }
 
@@ -38,8 +38,8 @@ public sealed partial class UAEventsController
     {
         foreach (var t in m_watchAdsForLog)
         {
-            if (m_data.m_loggedWatchedAds >= t || m_data.m_watchedAdsCount < t) continue;
-            m_data.m_loggedWatchedAds = t;
+            if (_data.m_loggedWatchedAds >= t || _data.m_watchedAdsCount < t) continue;
+            _data.m_loggedWatchedAds = t;
             Send("ad_performed_inter_{0}", t);
         }
     }
@@ -48,8 +48,8 @@ public sealed partial class UAEventsController
     {
         foreach (var t in m_setsForLog)
         {
-            if (m_data.m_loggedSet >= t || level < t) continue;
-            m_data.m_loggedSet = t;
+            if (_data.m_loggedSet >= t || level < t) continue;
+            _data.m_loggedSet = t;
             Send("level_{0}_finished", t);
         }
     }

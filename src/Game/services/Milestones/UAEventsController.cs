@@ -19,25 +19,27 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     [ThreadStatic] private static UAEventsController? m_instance;
 
     [NonSerialized] private readonly IStorage m_storage = new global::Storage.Storage();
-    [NonSerialized] private AnalyticsData m_data = new();
-    [NonSerialized] private GameEngine? m_engine;
-    [NonSerialized] private bool m_isCopy;
-    [NonSerialized] private bool m_loading;
-    [NonSerialized] private bool m_loaded;
-    [NonSerialized] private int m_heldWatches;
-    [NonSerialized] private int m_heldLevel;
+    [NonSerialized] private AnalyticsData _data = new();
+    [NonSerialized] private GameEngine? _engine;
+    [NonSerialized] private bool _isCopy;
+    [NonSerialized] private bool _loading;
+    [NonSerialized] private bool _loaded;
+    [NonSerialized] private int _heldWatches;
+    [NonSerialized] private int _heldLevel;
+    [NonSerialized] private AdRunState? _adState;
+    [NonSerialized] private AdServiceEvents? _adEvents;
 
     public static UAEventsController? Instance =>
-        m_instance is { IsDestroyed: false } controller && ReferenceEquals(controller.m_engine, GameEngine.Current) ? controller : null;
+        m_instance is { IsDestroyed: false } controller && ReferenceEquals(controller._engine, GameEngine.Current) ? controller : null;
 
-    public AnalyticsData Data => m_data;
+    public AnalyticsData Data => _data;
 
     // True once the stored model is read (or made) and this run is counted.
-    public bool IsLoaded => m_loaded;
+    public bool IsLoaded => _loaded;
 
     public object? Persistence
     {
-        get => m_data;
+        get => _data;
         set
         {
             if (value is not AnalyticsData data)
@@ -47,7 +49,7 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
             }
 
             data.m_firstLaunch = AsUtc(data.m_firstLaunch);
-            m_data = data;
+            _data = data;
         }
     }
 
@@ -56,12 +58,12 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
         base.Awake();
         if (Instance is { } existing && !ReferenceEquals(existing, this))
         {
-            m_isCopy = true;
+            _isCopy = true;
             Destroy(GameObject);
             return;
         }
 
-        m_engine = GameEngine.Current;
+        _engine = GameEngine.Current;
         m_instance = this;
         DontDestroyOnLoad(GameObject);
     }
@@ -69,7 +71,26 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     protected override void Start()
     {
         base.Start();
-        if (!m_isCopy) StartCoroutine(WaitForRemoteConfig());
+        if (!_isCopy) StartCoroutine(WaitForRemoteConfig());
+    }
+
+    // The ad service's callbacks are heard while the controller is enabled, from whichever service the ad layer
+    // runs (it starts after the controller, once loading is over).
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_isCopy || _engine is null) return;
+        _adState = AdRunState.For(_engine);
+        _adState.ServiceChanged += OnAdServiceChanged;
+        OnAdServiceChanged();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_adState is not null) _adState.ServiceChanged -= OnAdServiceChanged;
+        _adState = null;
+        HearAds(null);
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
@@ -81,9 +102,9 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     // The level driver calls this after every completed (or skipped) level with the level's number from 1.
     public void LevelCompleted(int level)
     {
-        if (!m_loaded)
+        if (!_loaded)
         {
-            m_heldLevel = Math.Max(m_heldLevel, level);
+            _heldLevel = Math.Max(_heldLevel, level);
             return;
         }
 
@@ -94,13 +115,13 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
     // A rewarded video's reward and an interstitial's close each count as one watched ad.
     public void WatchAdsEvent()
     {
-        if (!m_loaded)
+        if (!_loaded)
         {
-            m_heldWatches++;
+            _heldWatches++;
             return;
         }
 
-        m_data.m_watchedAdsCount++;
+        _data.m_watchedAdsCount++;
         LogWatchedAds();
         Save();
     }
@@ -109,17 +130,36 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 
     public void OnInterstitialAdClosed() => WatchAdsEvent();
 
+    private void OnRewardedVideoAdRewarded(string placement) => WatchAdsEvent();
+
+    private void OnAdServiceChanged() => HearAds(_adState?.Service?.Events);
+
+    private void HearAds(AdServiceEvents? events)
+    {
+        if (ReferenceEquals(_adEvents, events)) return;
+        if (_adEvents is not null)
+        {
+            _adEvents.RewardedVideoAdRewardedEvent -= OnRewardedVideoAdRewarded;
+            _adEvents.InterstitialAdClosedEvent -= OnInterstitialAdClosed;
+        }
+
+        _adEvents = events;
+        if (events is null) return;
+        events.RewardedVideoAdRewardedEvent += OnRewardedVideoAdRewarded;
+        events.InterstitialAdClosedEvent += OnInterstitialAdClosed;
+    }
+
     private IEnumerator WaitForRemoteConfig()
     {
-        var services = AnalyticsServices.Of(m_engine!);
+        var services = AnalyticsServices.For(_engine!);
         while (!services.RemoteConfig.IsReady) yield return null;
         OnFirebaseManagerInited();
     }
 
     private void OnFirebaseManagerInited()
     {
-        if (m_loaded || m_loading) return;
-        m_loading = true;
+        if (_loaded || _loading) return;
+        _loading = true;
         m_storage.HasProperty(SavePath).Take(1).Subscribe(this, static (has, self) =>
         {
             if (has) self.m_storage.Load(self, SavePath).Take(1).Subscribe(self, static (read, me) => me.OnModelRead(read));
@@ -129,7 +169,7 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 
     private void CreateModel()
     {
-        m_data.m_firstLaunch = UtcNow;
+        _data.m_firstLaunch = UtcNow;
         Save();
         OnModelReady();
     }
@@ -147,9 +187,9 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 
     private void OnModelReady()
     {
-        m_loading = false;
-        m_loaded = true;
-        m_data.m_sessionsCount++;
+        _loading = false;
+        _loaded = true;
+        _data.m_sessionsCount++;
         SessionStartEvent();
         DayOneSessionEvent();
         AddHeldCounts();
@@ -158,23 +198,23 @@ public sealed partial class UAEventsController : Behaviour, IPersistence
 
     private void AddHeldCounts()
     {
-        if (m_heldWatches > 0)
+        if (_heldWatches > 0)
         {
-            m_data.m_watchedAdsCount += m_heldWatches;
-            m_heldWatches = 0;
+            _data.m_watchedAdsCount += _heldWatches;
+            _heldWatches = 0;
             LogWatchedAds();
         }
 
-        if (m_heldLevel > 0)
+        if (_heldLevel > 0)
         {
-            SetEndEvent(m_heldLevel);
-            m_heldLevel = 0;
+            SetEndEvent(_heldLevel);
+            _heldLevel = 0;
         }
     }
 
     private void Save() => m_storage.Save(this, SavePath);
 
-    private DateTime UtcNow => AsUtc((m_engine ?? GameEngine.Current)?.Clock.UtcNow ?? DateTime.UtcNow);
+    private DateTime UtcNow => AsUtc((_engine ?? GameEngine.Current)?.Clock.UtcNow ?? DateTime.UtcNow);
 
     private static DateTime AsUtc(DateTime time) => time.Kind switch
     {

@@ -56,7 +56,8 @@ public sealed partial class NotificationManager : Behaviour
             data.ReceivedDate = data.FireTimeData.GetFireTime();
         }
 
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Registered notifications: {0}", m_notificationLogic!.RegisteredNotifications));
+        // At error level on purpose: the count stays in a log that keeps errors only.
+        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Registered notifications: {0}", m_notificationLogic!.RegisteredNotifications));
     }
 
     private void OnResumed()

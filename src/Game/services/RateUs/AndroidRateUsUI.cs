@@ -26,7 +26,7 @@ public sealed class AndroidRateUsUI : Behaviour
 
     [NonSerialized] private string m_appLink = "";
     [NonSerialized] private Action? m_callback;
-    [NonSerialized] private Routine? m_rating;
+    [NonSerialized] private Routine? _rating;
 
     public bool IsShown => m_root is { ActiveSelf: true };
 
@@ -48,7 +48,7 @@ public sealed class AndroidRateUsUI : Behaviour
     public void OnStarClick(int index)
     {
         // The stars turn non-interactable below; this also holds off a second rating made by a direct call.
-        if (m_rating is { IsRunning: true }) return;
+        if (_rating is { IsRunning: true }) return;
         for (var i = 0; i < m_buttons.Count; i++)
         {
             SetStar(m_buttons[i], i < index ? m_fillStar : m_emptyStar);
@@ -61,7 +61,7 @@ public sealed class AndroidRateUsUI : Behaviour
             m_glow?.SetActive(false);
         }
 
-        m_rating = StartCoroutine(Rated(index));
+        _rating = StartCoroutine(Rated(index));
     }
 
     public void OnNoButtonClick()

@@ -5,16 +5,16 @@ public sealed class StoreReview : Behaviour
 {
     [ThreadStatic] private static StoreReview? s_instance;
 
-    [NonSerialized] private GameEngine? m_engine;
+    [NonSerialized] private GameEngine? _engine;
 
     public static void CallForReview() => Log.Info("Asked for review");
 
     protected override void Awake()
     {
         base.Awake();
-        m_engine = GameEngine.Current;
+        _engine = GameEngine.Current;
         // Only a copy of the same run counts: a copy left over from an earlier engine is not the one that lives.
-        if (s_instance is { IsDestroyed: false } existing && !ReferenceEquals(existing, this) && ReferenceEquals(existing.m_engine, m_engine))
+        if (s_instance is { IsDestroyed: false } existing && !ReferenceEquals(existing, this) && ReferenceEquals(existing._engine, _engine))
         {
             Destroy(GameObject);
             return;

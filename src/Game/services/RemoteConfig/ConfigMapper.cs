@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 
@@ -48,6 +49,29 @@ public static class ConfigMapper
         foreach (var slot in SlotsOf(config.GetType())) data[slot.Attribute.Name] = TextOf(config, slot);
         return data;
     }
+
+    // The current values as the remote side would send them, so that each key's kind reads its text back: a whole
+    // number in a floating-point field whose kind takes whole numbers goes without the ".0" of its JSON text.
+    public static Dictionary<string, string> GetRemoteValues(FirebaseConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        var data = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var slot in SlotsOf(config.GetType()))
+        {
+            var text = TextOf(config, slot);
+            if (!slot.Attribute.TryParse(text, out _) && WholeNumberText(slot.Field.GetValue(config)) is { } whole) text = whole;
+            data[slot.Attribute.Name] = text;
+        }
+
+        return data;
+    }
+
+    private static string? WholeNumberText(object? value) => value switch
+    {
+        float f when float.IsFinite(f) && MathF.Truncate(f) == f && MathF.Abs(f) <= int.MaxValue => ((long)f).ToString(CultureInfo.InvariantCulture),
+        double d when double.IsFinite(d) && Math.Truncate(d) == d && Math.Abs(d) <= int.MaxValue => ((long)d).ToString(CultureInfo.InvariantCulture),
+        _ => null,
+    };
 
     private static bool TrySet(FirebaseConfig config, Slot slot, string text)
     {

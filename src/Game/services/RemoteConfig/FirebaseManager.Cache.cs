@@ -60,7 +60,7 @@ public sealed partial class FirebaseManager
 
     private PreferenceStore? Store()
     {
-        var store = m_engine?.Services.TryGet<PreferenceStore>();
+        var store = _engine?.Services.TryGet<PreferenceStore>();
         if (store is null) Log.Warning("FirebaseManager: no preference store is open; the cache of remote values is not kept");
         return store;
     }

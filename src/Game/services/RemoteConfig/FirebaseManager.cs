@@ -19,14 +19,14 @@ public sealed partial class FirebaseManager : Behaviour
     public FirebaseConfigsManager? m_firebaseConfigManagers;
 
     [NonSerialized] private Dictionary<string, string> m_defaultConfigs = new(StringComparer.Ordinal);
-    [NonSerialized] private readonly ReactiveProperty<bool> m_isFetched = new(false);
-    [NonSerialized] private readonly ReactiveProperty<bool> m_isFetchTried = new(false);
-    [NonSerialized] private IRemoteConfigService? m_service;
-    [NonSerialized] private GameEngine? m_engine;
+    [NonSerialized] private readonly ReactiveProperty<bool> _isFetched = new(false);
+    [NonSerialized] private readonly ReactiveProperty<bool> _isFetchTried = new(false);
+    [NonSerialized] private IRemoteConfigService? _service;
+    [NonSerialized] private GameEngine? _engine;
 
     // Tied to the engine it was created in, so a new run (or the next test) never reaches an old manager.
     public static FirebaseManager? Instance =>
-        s_instance is { IsDestroyed: false } manager && ReferenceEquals(manager.m_engine, GameEngine.Current) ? manager : null;
+        s_instance is { IsDestroyed: false } manager && ReferenceEquals(manager._engine, GameEngine.Current) ? manager : null;
 
     public IRemoteConfigService? FirebaseApp { get; private set; }
 
@@ -34,9 +34,9 @@ public sealed partial class FirebaseManager : Behaviour
 
     public bool IsReady { get; private set; }
 
-    public ReadOnlyReactiveProperty<bool> IsFetched => m_isFetched;
+    public ReadOnlyReactiveProperty<bool> IsFetched => _isFetched;
 
-    public ReadOnlyReactiveProperty<bool> IsFetchTried => m_isFetchTried;
+    public ReadOnlyReactiveProperty<bool> IsFetchTried => _isFetchTried;
 
     public bool IsNeedFetch => m_needFetch;
 
@@ -45,7 +45,7 @@ public sealed partial class FirebaseManager : Behaviour
     [Inject]
     public void Construct(IRemoteConfigService service, [Inject(Optional = true)] IRemoteConfigReporter? reporter = null)
     {
-        m_service = service;
+        _service = service;
         if (reporter is not null) FirebaseEventsHandler.Reporter = reporter;
     }
 
@@ -80,7 +80,7 @@ public sealed partial class FirebaseManager : Behaviour
     protected override void Awake()
     {
         base.Awake();
-        m_engine = GameEngine.Current;
+        _engine = GameEngine.Current;
         s_instance = this;
     }
 
@@ -89,35 +89,35 @@ public sealed partial class FirebaseManager : Behaviour
         base.Start();
         AppVersion = VersionText();
         LoadCache();
-        if (m_service is null)
+        if (_service is null)
         {
             OnDependencies(RemoteDependencyStatus.Missing);
             return;
         }
 
-        m_service.CheckDependencies(OnDependencies);
+        _service.CheckDependencies(OnDependencies);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(s_instance, this)) s_instance = null;
-        m_isFetched.Dispose();
-        m_isFetchTried.Dispose();
+        _isFetched.Dispose();
+        _isFetchTried.Dispose();
         base.OnDestroy();
     }
 
     private void OnDependencies(RemoteDependencyStatus status)
     {
         if (IsDestroyed) return;
-        if (status != RemoteDependencyStatus.Available || m_service is null)
+        if (status != RemoteDependencyStatus.Available || _service is null)
         {
             Log.Warning($"Could not resolve all Firebase dependencies: {status}");
             return;
         }
 
-        FirebaseApp = m_service;
+        FirebaseApp = _service;
         IsReady = true;
-        m_service.GetToken(OnToken);
+        _service.GetToken(OnToken);
     }
 
     // A token request that failed or was cancelled does not stop the fetch; the token itself is not needed.
@@ -130,8 +130,8 @@ public sealed partial class FirebaseManager : Behaviour
     private void OnFetched(bool succeeded)
     {
         if (IsDestroyed) return;
-        m_isFetched.Value = succeeded;
-        m_isFetchTried.Value = true;
+        _isFetched.Value = succeeded;
+        _isFetchTried.Value = true;
     }
 
     private static string VersionText()

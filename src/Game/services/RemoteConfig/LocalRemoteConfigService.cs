@@ -8,46 +8,46 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     // The local installation has no real identity; the value only proves that the request ended.
     private const string LocalToken = "local-installation";
 
-    private readonly GameEngine m_engine;
-    private readonly RemoteConfigSettings m_settings;
-    private readonly string m_filePath;
-    private Dictionary<string, string> m_active = new(StringComparer.Ordinal);
+    private readonly GameEngine _engine;
+    private readonly RemoteConfigSettings _settings;
+    private readonly string _filePath;
+    private Dictionary<string, string> _active = new(StringComparer.Ordinal);
 
     public LocalRemoteConfigService(GameEngine engine, RemoteConfigSettings settings, string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        m_engine = engine;
-        m_settings = settings.Checked();
-        m_filePath = Path.Combine(dataFolder, m_settings.FileName);
+        _engine = engine;
+        _settings = settings.Checked();
+        _filePath = Path.Combine(dataFolder, _settings.FileName);
     }
 
-    public RemoteConfigSettings Settings => m_settings;
+    public RemoteConfigSettings Settings => _settings;
 
-    public IReadOnlyCollection<string> Keys => m_active.Keys;
+    public IReadOnlyCollection<string> Keys => _active.Keys;
 
-    public string? GetValue(string key) => m_active.TryGetValue(key, out var value) ? value : null;
+    public string? GetValue(string key) => _active.TryGetValue(key, out var value) ? value : null;
 
     public void CheckDependencies(Action<RemoteDependencyStatus> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        m_engine.MainThread.Post(() => done(RemoteDependencyStatus.Available));
+        _engine.MainThread.Post(() => done(RemoteDependencyStatus.Available));
     }
 
     public void GetToken(Action<RemoteTaskEnd, string?> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        m_engine.MainThread.Post(() => done(RemoteTaskEnd.Completed, LocalToken));
+        _engine.MainThread.Post(() => done(RemoteTaskEnd.Completed, LocalToken));
     }
 
     public void FetchAndActivate(TimeSpan cacheAge, Action<bool> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        After(m_settings.FetchDelaySeconds, () =>
+        After(_settings.FetchDelaySeconds, () =>
         {
-            if (m_settings.SourceUri is { } uri) FetchFromAddress(uri, done);
-            else Finish(ReadFile(), done);
+            if (_settings.SourceUri is { } uri) FetchFromAddress(uri, done);
+            else Finish(ReadFile, done);
         });
     }
 
@@ -55,13 +55,13 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     {
         if (seconds <= 0)
         {
-            m_engine.MainThread.Post(action);
+            _engine.MainThread.Post(action);
             return;
         }
 
         // The engine's timers fire on the main thread, on game time, so tests can step through the latency.
         ITimer? timer = null;
-        timer = ReactiveSetup.TimeOf(m_engine).CreateTimer(_ =>
+        timer = ReactiveSetup.TimeFor(_engine).CreateTimer(_ =>
         {
             timer?.Dispose();
             action();
@@ -70,20 +70,17 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
 
     private void FetchFromAddress(Uri uri, Action<bool> done)
     {
-        var timeout = TimeSpan.FromSeconds(m_settings.TimeoutSeconds);
-        HttpFetcher.GetAsync(uri, timeout, m_settings.MaxBytes).ContinueWith(task =>
+        var timeout = TimeSpan.FromSeconds(_settings.TimeoutSeconds);
+        HttpFetcher.GetAsync(uri, timeout, _settings.MaxBytes).ContinueWith(task =>
         {
             // The fetcher reports every failure in its result; a faulted task would be a bug, still answered.
             var result = task.IsCompletedSuccessfully ? task.Result : HttpResult.Failed("the request ended unexpectedly");
-            m_engine.MainThread.Post(() =>
+            _engine.MainThread.Post(() => Finish(() =>
             {
-                if (result.IsOk) Finish(Parse(result.Text!, "the remote-config address"), done);
-                else
-                {
-                    Log.Warning($"Remote config: the fetch failed: {result.Reason}");
-                    Finish(null, done);
-                }
-            });
+                if (result.IsOk) return Parse(result.Text!, "the remote-config address");
+                Log.Warning($"Remote config: the fetch failed: {result.Reason}");
+                return null;
+            }, done));
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
@@ -92,24 +89,30 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     {
         try
         {
-            var file = new FileInfo(m_filePath);
+            var file = new FileInfo(_filePath);
             if (!file.Exists)
             {
-                Log.Info($"Remote config: no {m_settings.FileName} in the data folder, so there are no remote values");
+                Log.Info($"Remote config: no {_settings.FileName} in the data folder, so there are no remote values");
                 return new Dictionary<string, string>(StringComparer.Ordinal);
             }
 
-            if (file.Length > m_settings.MaxBytes)
+            if (file.Length > _settings.MaxBytes)
             {
-                Log.Warning($"Remote config: {m_settings.FileName} is larger than {m_settings.MaxBytes} bytes and is not read");
+                Log.Warning($"Remote config: {_settings.FileName} is larger than {_settings.MaxBytes} bytes and is not read");
                 return null;
             }
 
-            return Parse(File.ReadAllText(m_filePath), m_settings.FileName);
+            if (!AtomicFile.TryRead(_filePath, out var text)) return new Dictionary<string, string>(StringComparer.Ordinal);
+            return Parse(text, _settings.FileName);
+        }
+        catch (InvalidDataException)
+        {
+            Log.Warning($"Remote config: {_settings.FileName} is not UTF-8 text; the fetch failed");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Remote config: cannot read {m_settings.FileName}: {e.Message}");
+            Log.Warning($"Remote config: cannot read {_settings.FileName}: {e.Message}");
             return null;
         }
     }
@@ -121,10 +124,22 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         return null;
     }
 
-    // A failed fetch leaves the values active before it active, as activation of nothing new would.
-    private void Finish(Dictionary<string, string>? fetched, Action<bool> done)
+    // A failed fetch leaves the values active before it active, as activation of nothing new would. Whatever
+    // goes wrong while reading, the caller hears of it at once instead of waiting out its time-out.
+    private void Finish(Func<Dictionary<string, string>?> read, Action<bool> done)
     {
-        if (fetched is not null) m_active = fetched;
+        Dictionary<string, string>? fetched;
+        try
+        {
+            fetched = read();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Remote config: reading the values failed");
+            fetched = null;
+        }
+
+        if (fetched is not null) _active = fetched;
         done(fetched is not null);
     }
 }

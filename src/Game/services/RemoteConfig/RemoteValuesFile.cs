@@ -42,6 +42,13 @@ public static class RemoteValuesFile
             error = e.Message;
             return false;
         }
+        catch (InvalidOperationException e)
+        {
+            // An escaped unpaired surrogate is valid JSON but no text; the reader refuses it only when asked for it.
+            values.Clear();
+            error = $"a key or a value is not valid text: {e.Message}";
+            return false;
+        }
     }
 
     private static string? TextOf(JsonElement element) => element.ValueKind switch

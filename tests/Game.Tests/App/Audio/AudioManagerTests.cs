@@ -96,7 +96,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_name_the_lists_lack_is_reported_once_and_plays_nothing()
+    public void A_name_the_lists_lack_is_reported_on_every_request_and_plays_nothing()
     {
         using var kit = new AudioTestKit();
         using var cap = Log.Capture();
@@ -109,7 +109,8 @@ public class AudioManagerTests
         m.TryChangeMusic("");
         kit.Host.RunFrames(2);
 
-        Assert.Equal(["Sound not found! 'no_such_sound'"], cap.Messages(LogLevel.Warning));
+        Assert.Equal(3, cap.Messages(LogLevel.Info).Count(m => m == "Sound not found! 'no_such_sound'"));
+        Assert.Empty(cap.Messages(LogLevel.Warning));
         Assert.Empty(kit.Recorder.Plays());
     }
 

@@ -19,7 +19,7 @@ public class LevelCoinsBarTests
         Assert.True(panel.IsForceShow);
         Assert.Contains(panel.m_coinsBarAnim!.GetCurrentAnimatorStateInfo(0).Name, new[] { SlideAnimators.Forced, SlideAnimators.Held });
         Assert.True(((RectTransform)panel.Transform.Find("Bar")!).AnchoredPosition.Y < 1f);
-        Assert.NotNull(InterfaceTemplates.Of(game.Engine).CoinFlyItem.GetComponent<global::Fly.FlyItemToUI>()!.m_Animator);
+        Assert.NotNull(InterfaceTemplates.For(game.Engine).CoinFlyItem.GetComponent<global::Fly.FlyItemToUI>()!.m_Animator);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Game.Tests.App.Loading;
 public class BootTests
 {
     [Fact]
-    public void TheRealBootShowsTheSplashCountsToAHundredAndAnnouncesTheEnd()
+    public void The_real_boot_shows_the_splash_counts_to_a_hundred_and_announces_the_end()
     {
         using var game = new GameHarness();
         game.RunUntil(() => LoadingController.Instance is not null, 1, "the controller started");
@@ -46,7 +46,7 @@ public class BootTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void TheSplashAndTheLoadingScreenFitTheScreen(int width, int height)
+    public void The_splash_and_the_loading_screen_fit_the_screen(int width, int height)
     {
         using var game = new GameHarness(g => g.Engine.Screen.SetSize(width, height));
         game.RunUntil(() => LoadingController.Instance is not null, 1);

@@ -26,7 +26,7 @@ public class LoadSceneCommandTests
 
     [Theory]
     [MemberData(nameof(Loads))]
-    public void CompletesWhenItsSceneIsBuiltAndFailsForAnUnknownName(string scene, LoadSceneMode mode, bool? result, int loadedScenes)
+    public void Completes_when_its_scene_is_built_and_fails_for_an_unknown_name(string scene, LoadSceneMode mode, bool? result, int loadedScenes)
     {
         var (host, factory, _) = Rig();
         using var _host = host;
@@ -46,7 +46,7 @@ public class LoadSceneCommandTests
     }
 
     [Fact]
-    public void AnotherScenesNotificationDoesNotCompleteIt()
+    public void Another_scenes_notification_does_not_complete_it()
     {
         var (host, factory, _) = Rig();
         using var _host = host;
@@ -61,7 +61,7 @@ public class LoadSceneCommandTests
     }
 
     [Fact]
-    public void ASequenceLoadsItsScenesInOrderAndStopsAtAnUnknownOne()
+    public void A_sequence_loads_its_scenes_in_order_and_stops_at_an_unknown_one()
     {
         var (host, factory, macros) = Rig();
         using var _host = host;

@@ -23,7 +23,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void OpensAtZeroAndTheFirstTargetStartsFromZero()
+    public void Opens_at_zero_and_the_first_target_starts_from_zero()
     {
         using var rig = new Rig();
         rig.Host.Step();
@@ -42,7 +42,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void EachTargetRestartsFromThePreviousTargetNotFromTheValueReached()
+    public void Each_target_restarts_from_the_previous_target_not_from_the_value_reached()
     {
         using var rig = new Rig();
         rig.Host.Step();
@@ -62,7 +62,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void EasingTowardOneNeverShowsAHundredAndTheEndDoes()
+    public void Easing_toward_one_never_shows_a_hundred_and_the_end_does()
     {
         using var rig = new Rig();
         rig.Host.Step();
@@ -85,7 +85,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void HiddenPercentagesAreStillKeptCurrent()
+    public void Hidden_percentages_are_still_kept_current()
     {
         using var rig = new Rig();
         rig.Screen.m_usePercents = false;

@@ -11,39 +11,32 @@ public class ProfileBootTests
     private static string StoredUser(GameHarness game) => game.Preferences.GetString(LoadUserCommand.USER_KEY);
 
     [Fact]
-    public void AFirstStartCreatesTheProfileAndASecondStartLoadsIt()
+    public void A_first_start_creates_the_profile_and_a_second_start_loads_it()
     {
-        var folder = Directory.CreateTempSubdirectory("bw-profile-").FullName;
-        try
+        using var folder = new TempFolder();
+        using (var first = new GameHarness(dataFolder: folder.Path))
         {
-            using (var first = new GameHarness(dataFolder: folder))
-            {
-                first.RunUntilLoaded();
-                Assert.Contains("\"Id\": \"TestUserId\"", StoredUser(first));
-                Assert.NotNull(SceneManager.GetSceneByName("Bomb3D_Casual"));
-                Assert.Equal("Bomb3D_Casual", SceneManager.GetActiveScene()!.Name);
+            first.RunUntilLoaded();
+            Assert.Contains("\"Id\": \"TestUserId\"", StoredUser(first));
+            Assert.NotNull(SceneManager.GetSceneByName("Bomb3D_Casual"));
+            Assert.Equal("Bomb3D_Casual", SceneManager.GetActiveScene()!.Name);
 
-                var user = first.ProjectContainer.Resolve<User>();
-                user.GetItem("Coins")!.Value = 150;
-                first.ProjectContainer.Resolve<SaveUserCommand.Factory>().Create().Execute();
-            }
-
-            var file = File.ReadAllText(Path.Combine(folder, GameHarness.PreferencesFileName));
-            Assert.Contains("User", file);
-
-            using var second = new GameHarness(dataFolder: folder);
-            second.RunUntilLoaded();
-            Assert.Equal(150, second.ProjectContainer.Resolve<User>().GetItem("Coins")!.Value);
-            Assert.Empty(second.Errors);
+            var user = first.ProjectContainer.Resolve<User>();
+            user.GetItem("Coins")!.Value = 150;
+            first.ProjectContainer.Resolve<SaveUserCommand.Factory>().Create().Execute();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        var file = File.ReadAllText(Path.Combine(folder.Path, GameHarness.PreferencesFileName));
+        Assert.Contains("User", file);
+
+        using var second = new GameHarness(dataFolder: folder.Path);
+        second.RunUntilLoaded();
+        Assert.Equal(150, second.ProjectContainer.Resolve<User>().GetItem("Coins")!.Value);
+        Assert.Empty(second.Errors);
     }
 
     [Fact]
-    public void ADamagedProfileIsKeptAsideAndANewOneCreated()
+    public void A_damaged_profile_is_kept_aside_and_a_new_one_created()
     {
         using var game = new GameHarness(arrange: g => g.Preferences.SetString(LoadUserCommand.USER_KEY, "{\"Items\": [ {\"Id\": "), start: false);
         game.Start();

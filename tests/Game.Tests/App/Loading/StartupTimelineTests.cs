@@ -8,7 +8,7 @@ public class StartupTimelineTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void SplashThenStepsThenHundredPercentThenTheEvent()
+    public void Splash_then_steps_then_hundred_percent_then_the_event()
     {
         using var rig = new StartupRig(r => r.AddLoadingWaiter(askedTrue: 0));
         var first = rig.Step();
@@ -40,7 +40,7 @@ public class StartupTimelineTests
     }
 
     [Fact]
-    public void WithNoLoadingWaiterTheStartFinishesAndHandlersSeeLoadingOver()
+    public void With_no_loading_waiter_the_start_finishes_and_handlers_see_loading_over()
     {
         using var rig = new StartupRig();
         rig.Step();
@@ -54,7 +54,7 @@ public class StartupTimelineTests
     }
 
     [Fact]
-    public void ALoadingWaiterHoldsTheScreenAtThreeQuartersWhileItAsks()
+    public void A_loading_waiter_holds_the_screen_at_three_quarters_while_it_asks()
     {
         using var rig = new StartupRig(r => r.AddLoadingWaiter(askedTrue: 10));
         rig.Step();
@@ -73,7 +73,7 @@ public class StartupTimelineTests
     }
 
     [Fact]
-    public void WithoutTheSplashTheLoadingScreenOpensAtOnceAtZero()
+    public void Without_the_splash_the_loading_screen_opens_at_once_at_zero()
     {
         using var rig = new StartupRig(r => r.UseSplash = false);
         var first = rig.Step();
@@ -95,7 +95,7 @@ public class StartupTimelineTests
 
     [Theory]
     [MemberData(nameof(Waiters))]
-    public void WaitersHoldTheScreenAtFortyFivePercentUntilTheirSequenceIsOver(string behaviour, bool passes, bool logsError)
+    public void Waiters_hold_the_screen_at_forty_five_percent_until_their_sequence_is_over(string behaviour, bool passes, bool logsError)
     {
         Action<bool>? later = null;
         var frames = 0;
@@ -128,7 +128,7 @@ public class StartupTimelineTests
     }
 
     [Fact]
-    public void OnlyAdditiveLoadersRunAtTheStartInListOrderAndByNameLater()
+    public void Only_additive_loaders_run_at_the_start_in_list_order_and_by_name_later()
     {
         using var rig = new StartupRig(r =>
         {
@@ -148,7 +148,7 @@ public class StartupTimelineTests
     }
 
     [Fact]
-    public void ASecondControllerRemovesItselfButStillSetsTheFramePace()
+    public void A_second_controller_removes_itself_but_still_sets_the_frame_pace()
     {
         using var rig = new StartupRig();
         rig.Step();
@@ -167,7 +167,7 @@ public class StartupTimelineTests
     }
 
     [Fact]
-    public void TheSplashLastsItsScreenTimeAndStopsWhenClosedEarly()
+    public void The_splash_lasts_its_screen_time_and_stops_when_closed_early()
     {
         using var rig = new StartupRig();
         rig.Step();

@@ -6,7 +6,7 @@ namespace Game.Tests.App.Loading;
 public class SteadyFrameTests
 {
     [Fact]
-    public void TheLoadedGameRunsFramesWithoutAllocating()
+    public void The_loaded_game_runs_frames_without_allocating()
     {
         using var game = new GameHarness();
         game.RunUntilLoaded();

@@ -1,5 +1,7 @@
 using Commands.custom;
 using Engine.Injection;
+using Game.Content;
+using Game.Tests.Harness;
 using Model;
 using Model.User;
 using Storage;
@@ -9,13 +11,12 @@ namespace Game.Tests.App.Storage;
 /// <summary>A headless engine with a preference store in a temporary folder and the profile bindings installed.</summary>
 internal sealed class ProfileHost : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "profile-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly PreferenceHost _store;
 
     public ProfileHost()
     {
-        Directory.CreateDirectory(_folder);
-        Host = new HeadlessHost(0.1f);
-        Prefs = PlayerPrefs.Open(Host.Engine, Path.Combine(_folder, "prefs.json"));
+        GameStartup.RegisterStoredKinds();
+        _store = new PreferenceHost(0.1f);
         Container = new DiContainer();
         Container.Install(new StorageInstaller());
         Container.Install(new ModelInstaller());
@@ -24,9 +25,9 @@ internal sealed class ProfileHost : IDisposable
         Container.BindFactory<SaveUserCommand, SaveUserCommand.Factory>();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _store.Host;
 
-    public PreferenceStore Prefs { get; }
+    public PreferenceStore Prefs => _store.Prefs;
 
     public DiContainer Container { get; }
 
@@ -43,15 +44,5 @@ internal sealed class ProfileHost : IDisposable
         return Assert.Single(results);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _store.Dispose();
 }

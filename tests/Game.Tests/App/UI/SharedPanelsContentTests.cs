@@ -32,7 +32,7 @@ public class SharedPanelsContentTests
     public void Every_template_carries_its_id_and_the_animators_carry_the_triggers_the_views_fire()
     {
         using var ui = new InterfaceHost();
-        var templates = InterfaceTemplates.Of(ui.Host.Engine);
+        var templates = InterfaceTemplates.For(ui.Host.Engine);
 
         var ids = ui.Rig.Manager.views.ConvertAll(static (AbstractView v) => v.ViewId);
         Assert.Equal([PanelIds.CoinsPanel, PanelIds.ButtonsPanel, PanelIds.NotificationPanel, WindowIds.ShopWindow], ids);

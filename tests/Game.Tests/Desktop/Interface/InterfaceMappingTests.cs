@@ -19,7 +19,7 @@ public class InterfaceMappingTests
     // Cut to the window on every side.
     [InlineData(-50f, -50f, 100f, 100f, 0, 910, 50, 50)]
     [InlineData(500f, 900f, 100f, 100f, 500, 0, 40, 60)]
-    public void ScreenRectanglesBecomeTopLeftPixelRectanglesCutToTheWindow(float x, float y, float w, float h, int px, int py, int pw, int ph)
+    public void Screen_rectangles_become_top_left_pixel_rectangles_cut_to_the_window(float x, float y, float w, float h, int px, int py, int pw, int ph)
     {
         var pixels = InterfaceMapping.ToPixelRect(new Rect(x, y, w, h), W, H);
         Assert.Equal(new PixelRect(px, py, pw, ph), pixels);
@@ -32,11 +32,11 @@ public class InterfaceMappingTests
     [InlineData(100f, 100f, 0.3f, 50f)]
     [InlineData(float.NaN, 0f, 100f, 100f)]
     [InlineData(0f, 0f, float.PositiveInfinity, 100f)]
-    public void RectanglesOffTheWindowThinnerThanAPixelOrNotFiniteAreEmpty(float x, float y, float w, float h) =>
+    public void Rectangles_off_the_window_thinner_than_a_pixel_or_not_finite_are_empty(float x, float y, float w, float h) =>
         Assert.True(InterfaceMapping.ToPixelRect(new Rect(x, y, w, h), W, H).IsEmpty);
 
     [Fact]
-    public void AnOverlayImageLandsAtItsReferencePlaceScaledToTheWindowWithYDown()
+    public void An_overlay_image_lands_at_its_reference_place_scaled_to_the_window_with_y_down()
     {
         using var host = Screen(W, H);
         var canvas = Canvas();
@@ -56,7 +56,7 @@ public class InterfaceMappingTests
     [InlineData(1080, 1920, 1f, 48, 48f)]
     [InlineData(540, 960, 2f, 48, 48f)]
     [InlineData(270, 480, 1.5f, 40, 15f)]
-    public void FontSizesGrowByTheCanvasScaleAndEveryScaleAbove(int screenWidth, int screenHeight, float parentScale, int fontSize, float expectedPixels)
+    public void Font_sizes_grow_by_the_canvas_scale_and_every_scale_above(int screenWidth, int screenHeight, float parentScale, int fontSize, float expectedPixels)
     {
         using var host = Screen(screenWidth, screenHeight);
         var canvas = Canvas();
@@ -70,7 +70,7 @@ public class InterfaceMappingTests
     }
 
     [Fact]
-    public void AMirroredGraphicIsSeenAsMirroredSoItsWindingCanBeTurnedBack()
+    public void A_mirrored_graphic_is_seen_as_mirrored_so_its_winding_can_be_turned_back()
     {
         using var host = Screen(W, H);
         var image = Box(Canvas().Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
@@ -81,7 +81,7 @@ public class InterfaceMappingTests
     }
 
     [Fact]
-    public void NestedMasksClipToTheirOverlapInWindowPixels()
+    public void Nested_masks_clip_to_their_overlap_in_window_pixels()
     {
         using var host = Screen(W, H);
         var canvas = Canvas();
@@ -100,7 +100,7 @@ public class InterfaceMappingTests
     }
 
     [Fact]
-    public void ACameraCanvasIsDrawnWhereItsTurnedCameraShowsIt()
+    public void A_camera_canvas_is_drawn_where_its_turned_camera_shows_it()
     {
         using var host = Screen(W, H);
         var camera = new TurnedCamera(new Vector3(3, 8, -40), Rotations.Euler(new Vector3(25, -30, 10)), 50f, host.Engine.Screen);
@@ -131,7 +131,7 @@ public class InterfaceMappingTests
     }
 
     [Fact]
-    public void AnOverlayCanvasNeedsNoMappingBeyondItsOwnWorld()
+    public void An_overlay_canvas_needs_no_mapping_beyond_its_own_world()
     {
         using var host = Screen(W, H);
         var canvas = Canvas();

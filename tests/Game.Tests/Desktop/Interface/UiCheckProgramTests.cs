@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Content.Painting;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Desktop.Interface;
 
@@ -12,7 +13,7 @@ public class UiCheckProgramTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
 
     [DisplayFact]
-    public void TheScreenShowsSpritesFillsMasksAndFadesWhereTheLayoutPutsThem()
+    public void The_screen_shows_sprites_fills_masks_and_fades_where_the_layout_puts_them()
     {
         using var folder = new TempFolder();
         var shot = folder.File("ui.png");

@@ -1,5 +1,5 @@
 using Analytics;
-using Game.Tests.Desktop;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services.Analytics;
 
@@ -113,7 +113,7 @@ public class AnalyticsHubTests
     {
         using var folder = new TempFolder();
         using var run = new AnalyticsRun(folder.Path);
-        AnalyticsServices.Of(run.Host.Engine).AppMetrica = new ThrowingAppMetrica();
+        AnalyticsServices.For(run.Host.Engine).AppMetrica = new ThrowingAppMetrica();
         using var cap = Log.Capture();
 
         run.Hub.CustomEvent("probe", null, AnalyticsType.All);

@@ -1,4 +1,5 @@
 using Analytics;
+using Game.Tests.Harness;
 using Milestones;
 
 namespace Game.Tests.Services.Analytics;
@@ -11,11 +12,12 @@ internal sealed class AnalyticsRun : IDisposable
 {
     public const float Frame = 0.1f;
 
+    private readonly PreferenceHost _store;
+
     public AnalyticsRun(string folder, DateTime? utcStart = null, bool remoteReady = true, bool milestones = false)
     {
-        Host = new HeadlessHost(Frame, new ManualClock(utcStart));
-        Prefs = PlayerPrefs.Open(Host.Engine, Path.Combine(folder, "prefs.json"));
-        var services = AnalyticsServices.Of(Host.Engine);
+        _store = new PreferenceHost(Frame, new ManualClock(utcStart), folder);
+        var services = AnalyticsServices.For(Host.Engine);
         services.AppMetrica = Recorder;
         services.Firebase = Recorder;
         services.AppsFlyer = Recorder;
@@ -34,9 +36,9 @@ internal sealed class AnalyticsRun : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _store.Host;
 
-    public PreferenceStore Prefs { get; }
+    public PreferenceStore Prefs => _store.Prefs;
 
     public RecordingAnalytics Recorder { get; } = new();
 
@@ -48,5 +50,5 @@ internal sealed class AnalyticsRun : IDisposable
 
     public string[] Sent => Recorder.Lines;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _store.Dispose();
 }

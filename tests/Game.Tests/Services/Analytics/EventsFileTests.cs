@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Analytics;
-using Game.Tests.Desktop;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services.Analytics;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Game.Tests.Desktop;
+using Game.Tests.Harness;
 using Milestones;
 
 namespace Game.Tests.Services.Analytics;

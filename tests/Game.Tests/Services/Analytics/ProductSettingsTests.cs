@@ -1,5 +1,5 @@
 using Analytics;
-using Game.Tests.Desktop;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services.Analytics;
 
@@ -95,7 +95,7 @@ public class ProductSettingsTests
         using var host = new HeadlessHost(0.1f);
         PlayerPrefs.Open(host.Engine, folder.File("prefs.json"));
         var recorder = new RecordingAnalytics { FacebookReady = ready, FacebookAnswersInit = answers };
-        AnalyticsServices.Of(host.Engine).Facebook = recorder;
+        AnalyticsServices.For(host.Engine).Facebook = recorder;
         new GameObject("hub").AddComponent<VeltoAdsAnalytics>();
         new GameObject("facebook").AddComponent<FacebookAnalyticsManager>();
         host.Step();

@@ -1,5 +1,5 @@
 using Analytics;
-using Game.Tests.Desktop;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Services.Analytics;
 

@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using Services;
 using Velto.Core;
 
@@ -152,24 +153,17 @@ public class ConsentFlowTests
     [Fact]
     public void The_acceptance_holds_in_the_next_run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "consent-runs-" + Guid.NewGuid().ToString("N"));
-        using (var first = new ConsentKit(online: false, folder: folder))
+        using var folder = new TempFolder();
+        using (var first = new ConsentKit(online: false, folder: folder.Path))
         {
             first.StartWaiter();
             first.Dialog.Press(DialogAnswer.YES);
         }
 
-        try
-        {
-            using var second = new ConsentKit(online: false, folder: folder);
-            second.StartWaiter();
-            Assert.Equal([true], second.Completions);
-            Assert.Empty(second.Dialog.Shows);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var second = new ConsentKit(online: false, folder: folder.Path);
+        second.StartWaiter();
+        Assert.Equal([true], second.Completions);
+        Assert.Empty(second.Dialog.Shows);
     }
 
     [Fact]

@@ -52,9 +52,9 @@ internal sealed class ConsentKit : IDisposable
         return command;
     }
 
-    /// <summary>Runs frames until the command completed or the dialog is shown.</summary>
+    /// <summary>Runs frames until the command completed or the dialog is shown, waiting on the wall clock for the lookup's answer.</summary>
     public void WaitForOutcome(double wallSeconds = 10) =>
-        Services.PumpUntil(() => Completions.Count > 0 || Dialog.IsShown, wallSeconds, "a completion or the dialog");
+        Services.Host.RunUntil(() => Completions.Count > 0 || Dialog.IsShown, wallSeconds, "a completion or the dialog", wallClock: true);
 
     public void Dispose() => Services.Dispose();
 }

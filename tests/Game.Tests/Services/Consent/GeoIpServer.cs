@@ -4,17 +4,24 @@ using System.Text;
 
 namespace Game.Tests.Services.Consent;
 
-/// <summary>A geo-IP stand-in on 127.0.0.1: every request gets the same status and body, after an optional delay.</summary>
+/// <summary>A geo-IP stand-in on 127.0.0.1 (or any other service's): every request gets the same status and body,
+/// after an optional delay.</summary>
 internal sealed class GeoIpServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly int _status;
-    private readonly string _body;
+    private readonly byte[] _body;
     private readonly TimeSpan _delay;
     private int _requests;
 
     public GeoIpServer(int status, string body, TimeSpan delay = default)
+        : this(status, Encoding.UTF8.GetBytes(body), delay)
+    {
+    }
+
+    /// <summary>Answers with these bytes as they are, which need not be text.</summary>
+    public GeoIpServer(int status, byte[] body, TimeSpan delay = default)
     {
         (_status, _body, _delay) = (status, body, delay);
         var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -51,7 +58,7 @@ internal sealed class GeoIpServer : IDisposable
                 try
                 {
                     if (_delay > TimeSpan.Zero) await Task.Delay(_delay, _stop.Token);
-                    var bytes = Encoding.UTF8.GetBytes(_body);
+                    var bytes = _body;
                     context.Response.StatusCode = _status;
                     context.Response.ContentLength64 = bytes.Length;
                     await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);

@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using Links;
 
 namespace Game.Tests.Services;
@@ -5,60 +6,33 @@ namespace Game.Tests.Services;
 /// <summary>A headless engine on a manual clock with a preference store in a temporary folder and a recording link opener.</summary>
 internal sealed class ServiceTestHost : IDisposable
 {
-    private readonly bool _ownsFolder;
+    private readonly PreferenceHost _store;
 
     public ServiceTestHost(DateTime? localStart = null, string? folder = null)
     {
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "service-tests-" + Guid.NewGuid().ToString("N"));
-        _ownsFolder = folder is null;
-        Directory.CreateDirectory(Folder);
         Clock = new ManualClock(DateTime.SpecifyKind(localStart ?? new DateTime(2026, 1, 1, 12, 0, 0), DateTimeKind.Utc));
-        Host = new HeadlessHost(0.1f, Clock);
-        Prefs = PlayerPrefs.Open(Host.Engine, PrefsPath);
+        _store = new PreferenceHost(0.1f, Clock, folder);
         Engine.Services.Set<IUrlOpener>(Links);
     }
 
-    public string Folder { get; }
+    public string Folder => _store.Folder;
 
-    public string PrefsPath => Path.Combine(Folder, "prefs.json");
+    public string PrefsPath => _store.PrefsPath;
 
     public ManualClock Clock { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _store.Host;
 
-    public GameEngine Engine => Host.Engine;
+    public GameEngine Engine => _store.Engine;
 
-    public PreferenceStore Prefs { get; }
+    public PreferenceStore Prefs => _store.Prefs;
 
     public RecordingUrlOpener Links { get; } = new();
 
     /// <summary>What the store file on disk holds now (no frame is run first).</summary>
-    public string PrefsFileText() => File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
+    public string PrefsFileText() => _store.PrefsFileText();
 
-    /// <summary>Runs frames until the condition holds, waiting on the wall clock for answers from other threads.</summary>
-    public void PumpUntil(Func<bool> condition, double wallSeconds = 10, string? what = null)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > wallSeconds) throw new TimeoutException($"{what ?? "the condition"} did not hold within {wallSeconds} s");
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (!_ownsFolder) return;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _store.Dispose();
 }
 
 internal sealed class RecordingUrlOpener : IUrlOpener

@@ -1,4 +1,5 @@
 using Game.Content.Services;
+using Game.Tests.Harness;
 using RateUs;
 
 namespace Game.Tests.Services.RateUs;
@@ -49,26 +50,19 @@ public class RateUsPromptTests
     [Fact]
     public void Showing_clears_the_flag_for_good_and_restarts_the_interstitial_timer()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "rate-us-runs-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempFolder();
+        using (var kit = new RateUsKit(folder: folder.Path))
         {
-            using (var kit = new RateUsKit(folder: folder))
-            {
-                Assert.True(RateUsManager.IsRateUsAvailable);
-                kit.Show();
-                Assert.False(RateUsManager.IsRateUsAvailable);
-                Assert.Equal(1, kit.Timer.Clears);
-                Assert.Contains(RateUsManager.PlayerPrefsIsRateUsAvailable, kit.Services.PrefsFileText());
-                Assert.Equal([AndroidRateUsUI.ShowEvent], kit.Journal);
-            }
-
-            using var next = new RateUsKit(folder: folder);
+            Assert.True(RateUsManager.IsRateUsAvailable);
+            kit.Show();
             Assert.False(RateUsManager.IsRateUsAvailable);
+            Assert.Equal(1, kit.Timer.Clears);
+            Assert.Contains(RateUsManager.PlayerPrefsIsRateUsAvailable, kit.Services.PrefsFileText());
+            Assert.Equal([AndroidRateUsUI.ShowEvent], kit.Journal);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        using var next = new RateUsKit(folder: folder.Path);
+        Assert.False(RateUsManager.IsRateUsAvailable);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public enum FakeFetch
 /// <summary>A remote-config service whose answers the test chooses; it records every call.</summary>
 public sealed class FakeRemoteConfigService(GameEngine engine) : IRemoteConfigService
 {
-    private Action<bool>? m_heldFetch;
+    private Action<bool>? _heldFetch;
 
     public RemoteDependencyStatus Dependencies = RemoteDependencyStatus.Available;
     public RemoteTaskEnd TokenEnd = RemoteTaskEnd.Completed;
@@ -32,7 +32,7 @@ public sealed class FakeRemoteConfigService(GameEngine engine) : IRemoteConfigSe
 
     public List<string> Calls { get; } = [];
 
-    public bool IsFetchHeld => m_heldFetch is not null;
+    public bool IsFetchHeld => _heldFetch is not null;
 
     public IReadOnlyCollection<string> Keys => Active.Keys;
 
@@ -53,15 +53,15 @@ public sealed class FakeRemoteConfigService(GameEngine engine) : IRemoteConfigSe
     public void FetchAndActivate(TimeSpan cacheAge, Action<bool> done)
     {
         Calls.Add($"FetchAndActivate({cacheAge.TotalSeconds})");
-        if (Fetch == FakeFetch.Hold) m_heldFetch = done;
+        if (Fetch == FakeFetch.Hold) _heldFetch = done;
         else engine.MainThread.Post(() => Deliver(done, Fetch == FakeFetch.Succeed));
     }
 
     /// <summary>Ends a held fetch now.</summary>
     public void AnswerFetch(bool success)
     {
-        var done = m_heldFetch ?? throw new InvalidOperationException("no fetch is held");
-        m_heldFetch = null;
+        var done = _heldFetch ?? throw new InvalidOperationException("no fetch is held");
+        _heldFetch = null;
         Deliver(done, success);
     }
 

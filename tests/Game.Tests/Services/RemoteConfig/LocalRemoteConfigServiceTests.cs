@@ -1,8 +1,7 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Game.Tests.Desktop;
+using Game.Tests.Harness;
 using Services.RemoteConfig;
 
 namespace Game.Tests.Services.RemoteConfig;
@@ -145,12 +144,7 @@ public class LocalRemoteConfigServiceTests
             answeredOn = Environment.CurrentManagedThreadId;
             kit.Results.Add(ok);
         });
-        var watch = Stopwatch.StartNew();
-        while (kit.Results.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            kit.Host.Step();
-            Thread.Sleep(2);
-        }
+        kit.Host.TryRunUntil(() => kit.Results.Count > 0, 10, wallClock: true);
 
         Assert.Equal([true], kit.Results);
         Assert.Equal(mainThread, answeredOn);

@@ -1,6 +1,6 @@
 using Commands;
 using Engine.Injection;
-using Game.Tests.Desktop;
+using Game.Tests.Harness;
 using Services.RemoteConfig;
 
 namespace Game.Tests.Services.RemoteConfig;
@@ -13,12 +13,11 @@ namespace Game.Tests.Services.RemoteConfig;
 public sealed class RemoteConfigKit : IDisposable
 {
     public const float Frame = 0.1f;
-    private readonly TempFolder m_folder = new();
+    private readonly PreferenceHost _store;
 
     public RemoteConfigKit(string? storedCache = null, bool needFetch = true)
     {
-        Host = new HeadlessHost(Frame);
-        Store = PlayerPrefs.Open(Host.Engine, m_folder.File("prefs.json"));
+        _store = new PreferenceHost(Frame);
         if (storedCache is not null) Store.SetString(FirebaseManager.DefaultConfigsKey, storedCache);
         Service = new FakeRemoteConfigService(Host.Engine);
         Configs.AddConfig("Configs/Ads", Ads);
@@ -41,8 +40,8 @@ public sealed class RemoteConfigKit : IDisposable
         holder.SetActive(true);
     }
 
-    public HeadlessHost Host { get; }
-    public PreferenceStore Store { get; }
+    public HeadlessHost Host => _store.Host;
+    public PreferenceStore Store => _store.Prefs;
     public FakeRemoteConfigService Service { get; }
     public RecordingReporter Reporter { get; } = new();
     public FirebaseConfigsManager Configs { get; } = new();
@@ -74,9 +73,5 @@ public sealed class RemoteConfigKit : IDisposable
         return results;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        m_folder.Dispose();
-    }
+    public void Dispose() => _store.Dispose();
 }

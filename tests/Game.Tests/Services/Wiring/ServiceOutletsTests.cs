@@ -10,7 +10,7 @@ namespace Game.Tests.Services.Wiring;
 public class ServiceOutletsTests
 {
     [Fact]
-    public void EveryOutletReachesItsServiceAndTheObjectsOutliveTheLoads()
+    public void Every_outlet_reaches_its_service_and_the_objects_outlive_the_loads()
     {
         // Outside the listed countries nobody is asked, so the start runs through by itself.
         using var game = ServicesBoot.Start(change: o => o.Consent.CountryOverride = "US");
@@ -54,16 +54,16 @@ public class ServiceOutletsTests
     }
 
     [Fact]
-    public void TheRemoteValuesFileTunesTheAdTimingsAtStart()
+    public void The_remote_values_file_tunes_the_ad_timings_at_start()
     {
         using var game = ServicesBoot.Start(change: o =>
         {
             o.Consent.CountryOverride = "US";
-            File.WriteAllText(Path.Combine(o.DataFolder!, "remote-config.json"), """{ "ads_inter_first": "42.5", "ads_inter_interval": 7 }""");
+            File.WriteAllText(Path.Combine(o.DataFolder!, "remote-config.json"), """{ "ads_inter_first": "42", "ads_inter_interval": 7 }""");
         });
         game.RunUntilLoaded();
 
         var config = AdManager.Instance!.VeltoAdsConfig!;
-        Assert.Equal((42.5f, 7f), (config.startInterstitialTimeout, config.interstitialTimeout));
+        Assert.Equal((42f, 7f), (config.startInterstitialTimeout, config.interstitialTimeout));
     }
 }

@@ -1,4 +1,5 @@
 using Analytics;
+using Game.Tests.Harness;
 using Services.RemoteConfig;
 using Velto.Core;
 
@@ -7,11 +8,10 @@ namespace Game.Tests.Services.Wiring;
 public class StartupServicesTests
 {
     [Fact]
-    public void ANewPlayerIsAskedOnceTheStartWaitsForTheAnswerAndTheNextStartAsksNoMore()
+    public void A_new_player_is_asked_once_the_start_waits_for_the_answer_and_the_next_start_asks_no_more()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "bw-wiring-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        using (var game = ServicesBoot.Start(folder))
+        using var folder = new TempFolder();
+        using (var game = ServicesBoot.Start(folder.Path))
         {
             game.RunUntil(() => game.Find<ConsentModal>() is { IsShown: true }, 20, "the consent question");
             var controller = LoadingController.Instance!;
@@ -35,21 +35,14 @@ public class StartupServicesTests
             game.RunFrames(2);
         }
 
-        try
-        {
-            using var again = ServicesBoot.Start(folder);
-            again.RunUntilLoaded();
-            Assert.False(ServicesBoot.Modal(again).IsShown);
-            Assert.DoesNotContain(again.Logs.Messages(LogLevel.Debug), m => m.Contains("consent: asking", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var again = ServicesBoot.Start(folder.Path);
+        again.RunUntilLoaded();
+        Assert.False(ServicesBoot.Modal(again).IsShown);
+        Assert.DoesNotContain(again.Logs.Messages(LogLevel.Debug), m => m.Contains("consent: asking", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void TheStartUpEventsReachTheEventsFile()
+    public void The_start_up_events_reach_the_events_file()
     {
         using var game = ServicesBoot.Start();
         game.RunUntil(() => game.Find<ConsentModal>() is { IsShown: true }, 20, "the consent question");

@@ -6,25 +6,25 @@ namespace Commands.custom;
 // wakes before the profile is there. A profile that cannot be loaded stops the sequence before its scenes.
 public class InitAppCommand : AbstractCommand
 {
-    private readonly MacroCommandsFactory m_macroCommandsFactory;
-    private readonly LoadUserCommand.Factory m_loadUserCommandFactory;
-    private readonly LoadSceneCommand.Factory m_loadSceneCommandFactory;
+    private readonly MacroCommandsFactory _macroCommandsFactory;
+    private readonly LoadUserCommand.Factory _loadUserCommandFactory;
+    private readonly LoadSceneCommand.Factory _loadSceneCommandFactory;
     private readonly List<SceneLoadingSettings> m_scenes;
 
     public InitAppCommand(List<SceneLoadingSettings> scenes, MacroCommandsFactory macroCommandsFactory,
         LoadUserCommand.Factory loadUserCommandFactory, LoadSceneCommand.Factory loadSceneCommandFactory)
     {
         m_scenes = scenes;
-        m_macroCommandsFactory = macroCommandsFactory;
-        m_loadUserCommandFactory = loadUserCommandFactory;
-        m_loadSceneCommandFactory = loadSceneCommandFactory;
+        _macroCommandsFactory = macroCommandsFactory;
+        _loadUserCommandFactory = loadUserCommandFactory;
+        _loadSceneCommandFactory = loadSceneCommandFactory;
     }
 
     public override void Execute()
     {
-        var sequence = m_macroCommandsFactory.Create(MacroCommandType.Sequence)!;
-        sequence.Add(m_loadUserCommandFactory.Create());
-        foreach (var scene in m_scenes) sequence.Add(m_loadSceneCommandFactory.Create(scene));
+        var sequence = _macroCommandsFactory.Create(MacroCommandType.Sequence)!;
+        sequence.Add(_loadUserCommandFactory.Create());
+        foreach (var scene in m_scenes) sequence.Add(_loadSceneCommandFactory.Create(scene));
         sequence.Completed += OnSequenceCompleted;
         sequence.Execute();
     }

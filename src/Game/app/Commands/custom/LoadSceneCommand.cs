@@ -8,20 +8,20 @@ namespace Commands.custom;
 // that load in the same frame from completing each other.
 public class LoadSceneCommand : AbstractCommand
 {
-    private readonly SceneLoadingSettings m_settings;
-    private readonly Action<SceneOperation> m_onLoaded;
+    private readonly SceneLoadingSettings _settings;
+    private readonly Action<SceneOperation> _onLoaded;
 
     public LoadSceneCommand(SceneLoadingSettings settings)
     {
-        m_settings = settings;
-        m_onLoaded = OnSceneLoaded;
+        _settings = settings;
+        _onLoaded = OnSceneLoaded;
     }
 
-    public SceneLoadingSettings Settings => m_settings;
+    public SceneLoadingSettings Settings => _settings;
 
     public override void Execute()
     {
-        var name = m_settings.m_name;
+        var name = _settings.m_name;
         if (string.IsNullOrEmpty(name) || !SceneManager.IsRegistered(name))
         {
             Log.Error($"LoadSceneCommand: no scene is registered as '{name}'; nothing was loaded.");
@@ -30,14 +30,14 @@ public class LoadSceneCommand : AbstractCommand
         }
 
         // The pending operation holds the handler, and so this command, until the load is over.
-        SceneManager.LoadScene(name, m_settings.m_mode).Completed += m_onLoaded;
+        SceneManager.LoadScene(name, _settings.m_mode).Completed += _onLoaded;
     }
 
     private void OnSceneLoaded(SceneOperation operation)
     {
         if (!operation.Succeeded)
         {
-            Log.Error($"LoadSceneCommand: scene '{m_settings.m_name}' failed to load.");
+            Log.Error($"LoadSceneCommand: scene '{_settings.m_name}' failed to load.");
             OnCompleted(false);
             return;
         }

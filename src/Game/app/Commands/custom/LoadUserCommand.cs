@@ -7,8 +7,9 @@ using Storage;
 namespace Commands.custom;
 
 /// <summary>
-/// Loads the stored profile, or creates one. A stored profile that cannot be read is set aside under a key of
-/// its own and replaced by a new profile, so a broken save never stops the game nor is silently lost.
+/// Loads the stored profile, or creates one. A stored profile that cannot be read, or a number where its text
+/// belongs, is set aside under a key of its own and replaced by a new profile, so a broken save never stops the
+/// game nor is silently lost.
 /// </summary>
 public class LoadUserCommand : AbstractCommand
 {
@@ -16,20 +17,22 @@ public class LoadUserCommand : AbstractCommand
 
     private readonly IStorage m_storage;
     private readonly User m_user;
-    private readonly CreateNewUserCommand.Factory m_createNewUserCommandFactory;
+    private readonly CreateNewUserCommand.Factory _createNewUserCommandFactory;
 
     public LoadUserCommand(IStorage storage, User user, CreateNewUserCommand.Factory createNewUserCommandFactory)
     {
         m_storage = storage;
         m_user = user;
-        m_createNewUserCommandFactory = createNewUserCommandFactory;
+        _createNewUserCommandFactory = createNewUserCommandFactory;
     }
 
     public override void Execute() =>
         m_storage.HasProperty(USER_KEY).Subscribe(this, static (hasUser, command) =>
         {
             if (hasUser) command.Load(keepUnreadable: true);
-            else command.CreateAndLoad();
+            else if (!HoldsOtherThanText()) command.CreateAndLoad();
+            else if (KeepProfileOfOtherType()) command.CreateAndLoad();
+            else command.OnCompleted(false);
         });
 
     private void Load(bool keepUnreadable) =>
@@ -42,7 +45,7 @@ public class LoadUserCommand : AbstractCommand
 
     private void CreateAndLoad()
     {
-        var create = m_createNewUserCommandFactory.Create();
+        var create = _createNewUserCommandFactory.Create();
         Action<ICommand, bool>? onCreated = null;
         onCreated = (sender, created) =>
         {
@@ -58,7 +61,7 @@ public class LoadUserCommand : AbstractCommand
     private bool KeepUnreadableProfile()
     {
         var text = PlayerPrefs.GetString(USER_KEY);
-        var key = FreeKey($"{USER_KEY}.unreadable-{DeviceClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}");
+        var key = UnreadableKey();
         PlayerPrefs.SetString(key, text);
         if (PlayerPrefs.GetString(key) != text)
         {
@@ -69,6 +72,29 @@ public class LoadUserCommand : AbstractCommand
         Log.Error($"The stored profile under \"{USER_KEY}\" cannot be read ({text.Length} characters); it is kept under \"{key}\" and a new profile is started.");
         return true;
     }
+
+    // A number where the profile's text belongs is no profile, but it may be someone's data all the same.
+    private static bool HoldsOtherThanText() => PlayerPrefs.Store.TypeOf(USER_KEY) is { } type && type != "string";
+
+    private static bool KeepProfileOfOtherType()
+    {
+        var store = PlayerPrefs.Store;
+        var type = store.TypeOf(USER_KEY);
+        var key = UnreadableKey();
+        if (type == "int") store.SetInt(key, store.GetInt(USER_KEY));
+        else store.SetFloat(key, store.GetFloat(USER_KEY));
+        if (store.TypeOf(key) != type)
+        {
+            Log.Error($"The stored profile under \"{USER_KEY}\" is a number ({type}), not a profile text, and could not be set aside; it is left as it is.");
+            return false;
+        }
+
+        Log.Error($"The stored profile under \"{USER_KEY}\" is a number ({type}), not a profile text; it is kept under \"{key}\" and a new profile is started.");
+        return true;
+    }
+
+    private static string UnreadableKey() =>
+        FreeKey($"{USER_KEY}.unreadable-{DeviceClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}");
 
     private static string FreeKey(string key)
     {

@@ -1,4 +1,3 @@
-using LevelPlay;
 using Model.Item.Currency;
 using Model.Item.Workshop;
 using Modules.Rooms.Scripts.Configs;
@@ -6,11 +5,12 @@ using Storage.Json;
 
 namespace Model.Item;
 
-/// <summary>The kind tags of the items kept in the profile; no other "$type" is read in an item list.</summary>
+/// <summary>
+/// The kind tags of the frame's own items kept in the profile. Each layer registers the kinds it defines (the
+/// level its tools); the start-up calls every layer's registration once, before anything is read.
+/// </summary>
 public static class ItemKinds
 {
-    public const string ToolItemTag = "ModuleInstrument+InstrumentData, velto-game";
-
     static ItemKinds()
     {
         StoredTypes.Register<CoinsCurrency>("Model.Item.Currency.CoinsCurrency, velto-meta");
@@ -22,11 +22,10 @@ public static class ItemKinds
         StoredTypes.Register<CharacterItem>("Model.Item.Workshop.CharacterItem, velto-workshop");
         StoredTypes.Register<CustomizationItem>("Model.Item.Workshop.CustomizationItem, velto-workshop");
         StoredTypes.Register<CustomizationRoomItem>("Modules.Rooms.Scripts.Configs.CustomizationRoomItem, velto-rooms");
-        StoredTypes.Register<ModuleInstrument.InstrumentData>(ToolItemTag);
     }
 
     /// <summary>Makes sure the tags are registered (the static constructor runs once).</summary>
-    public static void EnsureRegistered()
+    public static void Register()
     {
     }
 }

@@ -4,7 +4,7 @@ namespace Model.User;
 
 public partial class UserModel
 {
-    private IDisposable? m_bonusTimeTimer;
+    private IDisposable? _bonusTimeTimer;
 
     public void SetBonusTime(float addPercents, float durationMinutes)
     {
@@ -28,14 +28,14 @@ public partial class UserModel
 
     private void RefreshBonusTimeFlag()
     {
-        m_bonusTimeTimer?.Dispose();
-        m_bonusTimeTimer = null;
+        _bonusTimeTimer?.Dispose();
+        _bonusTimeTimer = null;
         var active = GetIsBonusTimeActive();
         IsBonusTimeActive.Value = active;
         if (!active) return;
 
         // The timer runs on game time while the end is a calendar time; should it fire a hair early, the
         // refresh arms it again for what is left. A loaded profile whose bonus time still runs gets one too.
-        m_bonusTimeTimer = Observable.Timer(GetBonusTimeLeft()).Subscribe(this, static (_, model) => model.RefreshBonusTimeFlag());
+        _bonusTimeTimer = Observable.Timer(GetBonusTimeLeft()).Subscribe(this, static (_, model) => model.RefreshBonusTimeFlag());
     }
 }

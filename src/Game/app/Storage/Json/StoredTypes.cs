@@ -8,9 +8,9 @@ namespace Storage.Json;
 /// game load a class by name.
 /// </summary>
 /// <remarks>
-/// A base type registers its kinds from its static constructor. Before the JSON layer looks a tag up for a
-/// declared type it runs the static constructors of that type, its base types and its interfaces, so the table
-/// is complete whenever it is asked, whichever model is read first.
+/// Each layer registers the kinds it defines, and the start-up calls every layer's registration before anything
+/// is read. A base type may also register kinds from its static constructor: before the JSON layer looks a tag
+/// up for a declared type it runs the static constructors of that type, its base types and its interfaces.
 /// </remarks>
 public static class StoredTypes
 {

@@ -11,11 +11,11 @@ public sealed class SimulatedAdOverlay
 
     private static readonly string[] SecondTexts = BuildSecondTexts(120);
 
-    private readonly GameObject m_ad;
-    private readonly Text m_placement;
-    private readonly Text m_countdown;
-    private readonly GameObject m_banner;
-    private int m_shownSeconds = -1;
+    private readonly GameObject _ad;
+    private readonly Text _placement;
+    private readonly Text _countdown;
+    private readonly GameObject _banner;
+    private int _shownSeconds = -1;
 
     internal SimulatedAdOverlay(Transform root, SimulatedAdLook look)
     {
@@ -31,23 +31,23 @@ public sealed class SimulatedAdOverlay
         banner.Sprite = look.BannerSprite;
         if (look.BannerSprite is not null) banner.Type = ImageType.Sliced;
         Label("Label", banner.Transform, "Ad banner", 56, look.TextColor).RectTransform.Stretch();
-        m_banner = banner.GameObject;
-        m_banner.SetActive(false);
+        _banner = banner.GameObject;
+        _banner.SetActive(false);
 
         var backdrop = UiObjects.Create<Image>("AdScreen", root);
         backdrop.RectTransform.Stretch();
         backdrop.Color = look.Backdrop;
         Backdrop = backdrop;
-        m_ad = backdrop.GameObject;
+        _ad = backdrop.GameObject;
 
-        Title = Label("Title", m_ad.Transform, "Ad", 160, look.TextColor);
+        Title = Label("Title", _ad.Transform, "Ad", 160, look.TextColor);
         Place(Title.RectTransform, 0.6f, 220f);
-        m_placement = Label("Placement", m_ad.Transform, "", 56, look.TextColor);
-        Place(m_placement.RectTransform, 0.52f, 90f);
-        m_countdown = Label("Countdown", m_ad.Transform, "", 120, look.TextColor);
-        Place(m_countdown.RectTransform, 0.4f, 180f);
+        _placement = Label("Placement", _ad.Transform, "", 56, look.TextColor);
+        Place(_placement.RectTransform, 0.52f, 90f);
+        _countdown = Label("Countdown", _ad.Transform, "", 120, look.TextColor);
+        Place(_countdown.RectTransform, 0.4f, 180f);
 
-        var close = UiObjects.Create<Image>("Close", m_ad.Transform);
+        var close = UiObjects.Create<Image>("Close", _ad.Transform);
         var corner = Vector2.One;
         close.RectTransform.Set(corner, corner, corner, new Vector2(-40f, -40f), new Vector2(150f, 150f));
         close.Color = look.CloseColor;
@@ -56,7 +56,7 @@ public sealed class SimulatedAdOverlay
         CloseButton = close.GameObject.AddComponent<Button>();
         CloseButton.TargetGraphic = close;
 
-        m_ad.SetActive(false);
+        _ad.SetActive(false);
     }
 
     public Canvas Canvas { get; }
@@ -68,46 +68,46 @@ public sealed class SimulatedAdOverlay
 
     public Button CloseButton { get; }
 
-    public bool IsAdShown => m_ad.ActiveSelf;
+    public bool IsAdShown => _ad.ActiveSelf;
 
-    public bool IsCloseShown => m_ad.ActiveSelf && CloseButton.GameObject.ActiveSelf;
+    public bool IsCloseShown => _ad.ActiveSelf && CloseButton.GameObject.ActiveSelf;
 
-    public bool IsBannerShown => m_banner.ActiveSelf;
+    public bool IsBannerShown => _banner.ActiveSelf;
 
-    public string PlacementText => m_placement.Value;
+    public string PlacementText => _placement.Value;
 
-    public string CountdownText => m_countdown.GameObject.ActiveSelf ? m_countdown.Value : "";
+    public string CountdownText => _countdown.GameObject.ActiveSelf ? _countdown.Value : "";
 
     internal void ShowAd(string placement, bool closeAtOnce)
     {
-        m_placement.Value = placement;
-        m_shownSeconds = -1;
-        m_countdown.GameObject.SetActive(true);
+        _placement.Value = placement;
+        _shownSeconds = -1;
+        _countdown.GameObject.SetActive(true);
         CloseButton.GameObject.SetActive(closeAtOnce);
-        m_ad.SetActive(true);
+        _ad.SetActive(true);
     }
 
     // Seconds left, rounded up; the text changes only when the number does.
     internal void SetCountdown(float secondsLeft)
     {
         var seconds = (int)MathF.Ceiling(MathF.Max(0f, secondsLeft));
-        if (seconds == m_shownSeconds) return;
-        m_shownSeconds = seconds;
-        m_countdown.Value = seconds < SecondTexts.Length ? SecondTexts[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        _countdown.Value = seconds < SecondTexts.Length ? SecondTexts[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
     }
 
     internal void EndCountdown(string? message)
     {
-        if (message is null) m_countdown.GameObject.SetActive(false);
-        else m_countdown.Value = message;
-        m_shownSeconds = -1;
+        if (message is null) _countdown.GameObject.SetActive(false);
+        else _countdown.Value = message;
+        _shownSeconds = -1;
     }
 
     internal void ShowClose() => CloseButton.GameObject.SetActive(true);
 
-    internal void HideAd() => m_ad.SetActive(false);
+    internal void HideAd() => _ad.SetActive(false);
 
-    internal void SetBannerShown(bool shown) => m_banner.SetActive(shown);
+    internal void SetBannerShown(bool shown) => _banner.SetActive(shown);
 
     private static Text Label(string name, Transform parent, string value, int size, Color color) =>
         UiObjects.CreateLabel(name, parent, value, size, color);

@@ -1,36 +1,36 @@
 public sealed partial class SimulatedAdService
 {
-    [NonSerialized] private bool m_bannerLoaded;
-    [NonSerialized] private bool m_bannerLoading;
-    [NonSerialized] private bool m_bannerWanted;
+    [NonSerialized] private bool _bannerLoaded;
+    [NonSerialized] private bool _bannerLoading;
+    [NonSerialized] private bool _bannerWanted;
 
-    public bool IsBannerShown => m_overlay?.IsBannerShown ?? false;
+    public bool IsBannerShown => _overlay?.IsBannerShown ?? false;
 
     // A banner shows as soon as it has loaded, unless it was hidden meanwhile.
     public void LoadBanner()
     {
-        if (m_bannerLoading) return;
+        if (_bannerLoading) return;
         if (!IsInitialised(AdUnit.Banner))
         {
             Queue(SimulatedAdCallbackKind.BannerLoadFailed, NotInitialised(AdUnit.Banner));
             return;
         }
 
-        m_bannerWanted = true;
-        m_bannerLoading = true;
+        _bannerWanted = true;
+        _bannerLoading = true;
         if (RollAvailable()) Queue(SimulatedAdCallbackKind.BannerLoaded);
         else Queue(SimulatedAdCallbackKind.BannerLoadFailed, NoFill("banner"));
     }
 
     public void DisplayBanner()
     {
-        m_bannerWanted = true;
-        if (m_bannerLoaded) m_overlay?.SetBannerShown(true);
+        _bannerWanted = true;
+        if (_bannerLoaded) _overlay?.SetBannerShown(true);
     }
 
     public void HideBanner()
     {
-        m_bannerWanted = false;
-        m_overlay?.SetBannerShown(false);
+        _bannerWanted = false;
+        _overlay?.SetBannerShown(false);
     }
 }

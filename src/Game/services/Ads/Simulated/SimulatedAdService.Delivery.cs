@@ -2,22 +2,22 @@ public sealed partial class SimulatedAdService
 {
     // Queued during one frame, delivered in a later one, in the order queued.
     private void Queue(SimulatedAdCallbackKind kind, AdError? error = null, string? placement = null, bool flag = false) =>
-        m_pending.Add(new SimulatedAdCallback(kind, Time.FrameCount + 1, error, placement, flag));
+        _pending.Add(new SimulatedAdCallback(kind, Time.FrameCount + 1, error, placement, flag));
 
     private void Deliver()
     {
         var frame = Time.FrameCount;
         // A callback may queue more; those are due later and stay.
-        while (m_head < m_pending.Count && m_pending[m_head].DueFrame <= frame)
+        while (_head < _pending.Count && _pending[_head].DueFrame <= frame)
         {
-            var callback = m_pending[m_head++];
+            var callback = _pending[_head++];
             Raise(callback);
         }
 
-        if (m_head == m_pending.Count)
+        if (_head == _pending.Count)
         {
-            m_pending.Clear();
-            m_head = 0;
+            _pending.Clear();
+            _head = 0;
         }
     }
 
@@ -34,11 +34,11 @@ public sealed partial class SimulatedAdService
             case SimulatedAdCallbackKind.RewardedShowFailed: e.RaiseRewardedVideoAdShowFailed(callback.Error!); break;
             case SimulatedAdCallbackKind.RewardedAvailabilityChanged: e.RaiseRewardedVideoAvailabilityChanged(callback.Flag); break;
             case SimulatedAdCallbackKind.InterstitialReady:
-                m_interstitial = InterstitialState.Ready;
+                _interstitial = InterstitialState.Ready;
                 e.RaiseInterstitialAdReady();
                 break;
             case SimulatedAdCallbackKind.InterstitialLoadFailed:
-                m_interstitial = InterstitialState.None;
+                _interstitial = InterstitialState.None;
                 e.RaiseInterstitialAdLoadFailed(callback.Error!);
                 break;
             case SimulatedAdCallbackKind.InterstitialOpened: e.RaiseInterstitialAdOpened(); break;
@@ -46,13 +46,13 @@ public sealed partial class SimulatedAdService
             case SimulatedAdCallbackKind.InterstitialShowFailed: e.RaiseInterstitialAdShowFailed(callback.Error!); break;
             case SimulatedAdCallbackKind.InterstitialClosed: e.RaiseInterstitialAdClosed(); break;
             case SimulatedAdCallbackKind.BannerLoaded:
-                m_bannerLoading = false;
-                m_bannerLoaded = true;
-                m_overlay?.SetBannerShown(m_bannerWanted);
+                _bannerLoading = false;
+                _bannerLoaded = true;
+                _overlay?.SetBannerShown(_bannerWanted);
                 e.RaiseBannerAdLoaded();
                 break;
             case SimulatedAdCallbackKind.BannerLoadFailed:
-                m_bannerLoading = false;
+                _bannerLoading = false;
                 e.RaiseBannerAdLoadFailed(callback.Error!);
                 break;
         }

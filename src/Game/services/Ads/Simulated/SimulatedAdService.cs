@@ -17,18 +17,18 @@ public sealed partial class SimulatedAdService : Behaviour, IAdService
     // While no rewarded video is there, the service looks for one again this often.
     public const float RewardedRetrySeconds = 5f;
 
-    [NonSerialized] private readonly List<SimulatedAdCallback> m_pending = [];
-    [NonSerialized] private readonly bool[] m_initialised = new bool[3];
-    [NonSerialized] private int m_head;
-    [NonSerialized] private AdSettings m_settings = new();
-    [NonSerialized] private SeededRandom m_random = new();
-    [NonSerialized] private SimulatedAdOverlay? m_overlay;
+    [NonSerialized] private readonly List<SimulatedAdCallback> _pending = [];
+    [NonSerialized] private readonly bool[] _initialised = new bool[3];
+    [NonSerialized] private int _head;
+    [NonSerialized] private AdSettings _settings = new();
+    [NonSerialized] private SeededRandom _random = new();
+    [NonSerialized] private SimulatedAdOverlay? _overlay;
 
     public AdServiceEvents Events { get; } = new();
 
-    public AdSettings Settings => m_settings;
+    public AdSettings Settings => _settings;
 
-    public SimulatedAdOverlay Overlay => m_overlay ?? throw new InvalidOperationException("The simulated ad service was not made by Create.");
+    public SimulatedAdOverlay Overlay => _overlay ?? throw new InvalidOperationException("The simulated ad service was not made by Create.");
 
     public SimulatedAdKind Showing { get; private set; }
 
@@ -43,10 +43,10 @@ public sealed partial class SimulatedAdService : Behaviour, IAdService
         var root = UiObjects.Create(ObjectName);
         root.GameObject.SetActive(false);
         var service = root.GameObject.AddComponent<SimulatedAdService>();
-        service.m_settings = settings;
-        service.m_random = random ?? new SeededRandom();
-        service.m_overlay = new SimulatedAdOverlay(root, look ?? new SimulatedAdLook());
-        service.m_overlay.CloseButton.OnClick.AddListener(service.Close);
+        service._settings = settings;
+        service._random = random ?? new SeededRandom();
+        service._overlay = new SimulatedAdOverlay(root, look ?? new SimulatedAdLook());
+        service._overlay.CloseButton.OnClick.AddListener(service.Close);
         DontDestroyOnLoad(root.GameObject);
         root.GameObject.SetActive(true);
         return service;
@@ -54,9 +54,9 @@ public sealed partial class SimulatedAdService : Behaviour, IAdService
 
     public void Init(string appKey, AdUnit unit)
     {
-        if ((uint)unit >= (uint)m_initialised.Length) return;
-        if (m_initialised[(int)unit]) return;
-        m_initialised[(int)unit] = true;
+        if ((uint)unit >= (uint)_initialised.Length) return;
+        if (_initialised[(int)unit]) return;
+        _initialised[(int)unit] = true;
         if (unit == AdUnit.RewardedVideo) LookForRewardedVideo();
     }
 
@@ -74,16 +74,16 @@ public sealed partial class SimulatedAdService : Behaviour, IAdService
         Tick(Time.UnscaledDeltaTime);
     }
 
-    private bool IsInitialised(AdUnit unit) => m_initialised[(int)unit];
+    private bool IsInitialised(AdUnit unit) => _initialised[(int)unit];
 
-    private bool RollAvailable() => m_settings.Availability switch
+    private bool RollAvailable() => _settings.Availability switch
     {
         AdAvailability.Always => true,
         AdAvailability.Never => false,
-        _ => m_random.Value < m_settings.AvailabilityChanceClamped,
+        _ => _random.Value < _settings.AvailabilityChanceClamped,
     };
 
-    private bool RollShowFailure() => m_settings.ShowFailureChanceClamped > 0f && m_random.Value < m_settings.ShowFailureChanceClamped;
+    private bool RollShowFailure() => _settings.ShowFailureChanceClamped > 0f && _random.Value < _settings.ShowFailureChanceClamped;
 
     private static AdError NotInitialised(AdUnit unit) => new(NotInitialisedCode, $"The {unit} unit is not initialised");
 

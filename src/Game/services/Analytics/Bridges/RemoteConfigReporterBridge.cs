@@ -6,7 +6,7 @@ namespace Analytics.Bridges;
 // parameters). There is no crash service on the desktop, so a non-fatal report stays a log line.
 public sealed class RemoteConfigReporterBridge(GameEngine engine) : IRemoteConfigReporter
 {
-    public void ReportEvent(string eventName) => AnalyticsServices.Of(engine).AppMetrica.ReportEvent(eventName);
+    public void ReportEvent(string eventName) => AnalyticsServices.For(engine).AppMetrica.ReportEvent(eventName);
 
     public void ReportNonFatal(string message) => Log.Info($"non-fatal report (no crash service): {message}");
 }

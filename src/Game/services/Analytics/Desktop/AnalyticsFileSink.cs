@@ -20,19 +20,19 @@ public sealed class AnalyticsFileSink : IEngineSystem
         SkipValidation = true,
     };
 
-    private readonly Func<DateTime> m_utcNow;
-    private readonly ArrayBufferWriter<byte> m_buffer = new(16 * 1024);
-    private readonly Utf8JsonWriter m_writer;
-    private FileStream? m_file;
-    private bool m_closed;
+    private readonly Func<DateTime> _utcNow;
+    private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    private readonly Utf8JsonWriter _writer;
+    private FileStream? _file;
+    private bool _closed;
 
     public AnalyticsFileSink(string filePath, Func<DateTime> utcNow)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(utcNow);
         FilePath = filePath;
-        m_utcNow = utcNow;
-        m_writer = new Utf8JsonWriter(m_buffer, WriterOptions);
+        _utcNow = utcNow;
+        _writer = new Utf8JsonWriter(_buffer, WriterOptions);
     }
 
     public string FilePath { get; }
@@ -40,42 +40,42 @@ public sealed class AnalyticsFileSink : IEngineSystem
     // False once a write failed: callers skip building lines that would only be dropped.
     public bool IsWriting { get; private set; } = true;
 
-    public int PendingBytes => m_buffer.WrittenCount;
+    public int PendingBytes => _buffer.WrittenCount;
 
     // Starts a line and opens its "parameters" object; the caller writes the parameters and calls EndLine.
     public Utf8JsonWriter BeginLine(string service, string eventName)
     {
-        m_writer.Reset(m_buffer);
-        m_writer.WriteStartObject();
-        var now = m_utcNow();
-        m_writer.WriteString("time", now.Kind == DateTimeKind.Utc ? now : DateTime.SpecifyKind(now.ToUniversalTime(), DateTimeKind.Utc));
-        m_writer.WriteString("service", service);
-        m_writer.WriteString("name", eventName);
-        m_writer.WriteStartObject("parameters");
-        return m_writer;
+        _writer.Reset(_buffer);
+        _writer.WriteStartObject();
+        var now = _utcNow();
+        _writer.WriteString("time", now.Kind == DateTimeKind.Utc ? now : DateTime.SpecifyKind(now.ToUniversalTime(), DateTimeKind.Utc));
+        _writer.WriteString("service", service);
+        _writer.WriteString("name", eventName);
+        _writer.WriteStartObject("parameters");
+        return _writer;
     }
 
     public void EndLine()
     {
-        m_writer.WriteEndObject();
-        m_writer.WriteEndObject();
-        m_writer.Flush();
-        m_buffer.GetSpan(1)[0] = (byte)'\n';
-        m_buffer.Advance(1);
+        _writer.WriteEndObject();
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _buffer.GetSpan(1)[0] = (byte)'\n';
+        _buffer.Advance(1);
         // After quit no frame end is coming to write it.
-        if (m_closed || m_buffer.WrittenCount >= EarlyFlushBytes) Flush();
+        if (_closed || _buffer.WrittenCount >= EarlyFlushBytes) Flush();
     }
 
     /// <summary>Writes the gathered lines to the file.</summary>
     public void Flush()
     {
-        if (m_buffer.WrittenCount == 0) return;
+        if (_buffer.WrittenCount == 0) return;
         try
         {
             if (!IsWriting) return;
-            m_file ??= Open();
-            m_file.Write(m_buffer.WrittenSpan);
-            m_file.Flush();
+            _file ??= Open();
+            _file.Write(_buffer.WrittenSpan);
+            _file.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -85,7 +85,7 @@ public sealed class AnalyticsFileSink : IEngineSystem
         }
         finally
         {
-            m_buffer.ResetWrittenCount();
+            _buffer.ResetWrittenCount();
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class AnalyticsFileSink : IEngineSystem
     {
         Flush();
         CloseFile();
-        m_closed = true;
+        _closed = true;
     }
 
     void IEngineSystem.Run(GameEngine engine) => Flush();
@@ -110,13 +110,13 @@ public sealed class AnalyticsFileSink : IEngineSystem
     {
         try
         {
-            m_file?.Dispose();
+            _file?.Dispose();
         }
         catch (IOException)
         {
             // The lines it still held are lost either way; the failure was logged when the write failed.
         }
 
-        m_file = null;
+        _file = null;
     }
 }

@@ -6,19 +6,19 @@ public sealed class DesktopAppsFlyer(AnalyticsFileSink? sink) : IAppsFlyerServic
 {
     public const string ServiceName = "appsflyer";
 
-    private string m_developerKey = "";
+    private string _developerKey = "";
 
     public string AppId { get; private set; } = "";
 
     public bool IsStarted { get; private set; }
 
-    public void SetDeveloperKey(string developerKey) => m_developerKey = developerKey ?? "";
+    public void SetDeveloperKey(string developerKey) => _developerKey = developerKey ?? "";
 
     public void SetAppId(string appId) => AppId = appId ?? "";
 
     public void StartSdk(string developerKey, string callbackObjectName)
     {
-        if (string.IsNullOrEmpty(developerKey) && string.IsNullOrEmpty(m_developerKey))
+        if (string.IsNullOrEmpty(developerKey) && string.IsNullOrEmpty(_developerKey))
         {
             Log.Warning("appsflyer: no developer key is set; attribution stays off");
             return;

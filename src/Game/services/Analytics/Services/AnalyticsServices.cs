@@ -6,50 +6,50 @@ namespace Analytics;
 /// </summary>
 public sealed class AnalyticsServices
 {
-    private IAppMetricaService m_appMetrica = new DesktopAppMetrica(null);
-    private IFirebaseAnalyticsService m_firebase = new DesktopFirebaseAnalytics(null);
-    private IAppsFlyerService m_appsFlyer = new DesktopAppsFlyer(null);
-    private IFacebookService m_facebook = new DesktopFacebook(null);
-    private IRemoteConfigReadiness m_remoteConfig = new RemoteConfigReadiness();
-    private GameEngine? m_engine;
+    private IAppMetricaService _appMetrica = new DesktopAppMetrica(null);
+    private IFirebaseAnalyticsService _firebase = new DesktopFirebaseAnalytics(null);
+    private IAppsFlyerService _appsFlyer = new DesktopAppsFlyer(null);
+    private IFacebookService _facebook = new DesktopFacebook(null);
+    private IRemoteConfigReadiness _remoteConfig = new RemoteConfigReadiness();
+    private GameEngine? _engine;
 
-    public static AnalyticsServices Of(GameEngine engine)
+    public static AnalyticsServices For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Services.GetOrAdd(() => new AnalyticsServices { m_engine = engine });
+        return engine.Services.GetOrAdd(() => new AnalyticsServices { _engine = engine });
     }
 
     public static AnalyticsServices Current =>
-        Of(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
+        For(GameEngine.Current ?? throw new InvalidOperationException("No engine runs on this thread."));
 
     public IAppMetricaService AppMetrica
     {
-        get => m_appMetrica;
-        set => m_appMetrica = value ?? throw new ArgumentNullException(nameof(value));
+        get => _appMetrica;
+        set => _appMetrica = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public IFirebaseAnalyticsService Firebase
     {
-        get => m_firebase;
-        set => m_firebase = value ?? throw new ArgumentNullException(nameof(value));
+        get => _firebase;
+        set => _firebase = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public IAppsFlyerService AppsFlyer
     {
-        get => m_appsFlyer;
-        set => m_appsFlyer = value ?? throw new ArgumentNullException(nameof(value));
+        get => _appsFlyer;
+        set => _appsFlyer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public IFacebookService Facebook
     {
-        get => m_facebook;
-        set => m_facebook = value ?? throw new ArgumentNullException(nameof(value));
+        get => _facebook;
+        set => _facebook = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public IRemoteConfigReadiness RemoteConfig
     {
-        get => m_remoteConfig;
-        set => m_remoteConfig = value ?? throw new ArgumentNullException(nameof(value));
+        get => _remoteConfig;
+        set => _remoteConfig = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     // The file the desktop stand-ins write, when they write one.
@@ -59,7 +59,7 @@ public sealed class AnalyticsServices
     public static AnalyticsServices UseDesktop(GameEngine engine, AnalyticsSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var services = Of(engine);
+        var services = For(engine);
         services.DetachSink();
         var sink = settings.FilePath is { Length: > 0 } path ? new AnalyticsFileSink(path, () => engine.Clock.UtcNow) : null;
         if (sink is not null)
@@ -78,9 +78,9 @@ public sealed class AnalyticsServices
 
     private void DetachSink()
     {
-        if (FileSink is not { } old || m_engine is null) return;
-        m_engine.RemoveSystem(FramePhase.EndOfFrame, old);
-        m_engine.Quitting -= old.Close;
+        if (FileSink is not { } old || _engine is null) return;
+        _engine.RemoveSystem(FramePhase.EndOfFrame, old);
+        _engine.Quitting -= old.Close;
         old.Close();
         FileSink = null;
     }

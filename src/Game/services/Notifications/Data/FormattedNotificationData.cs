@@ -4,7 +4,7 @@ public sealed class FormattedNotificationData : NotificationData
 {
     public DefaultFormattingLogic? m_formattingLogic;
 
-    [NonSerialized] private bool m_reportedMissingLogic;
+    [NonSerialized] private bool _reportedMissingLogic;
 
     public override string Title => Format(base.Title);
 
@@ -13,9 +13,9 @@ public sealed class FormattedNotificationData : NotificationData
     private string Format(string text)
     {
         if (m_formattingLogic is not null) return m_formattingLogic.GetFormattedText(text);
-        if (!m_reportedMissingLogic)
+        if (!_reportedMissingLogic)
         {
-            m_reportedMissingLogic = true;
+            _reportedMissingLogic = true;
             Log.Error($"notifications: {this} has no formatting logic; its texts are sent as they are");
         }
 

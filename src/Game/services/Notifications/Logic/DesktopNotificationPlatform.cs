@@ -5,9 +5,9 @@ namespace NotificationSystem.Scripts.Logic;
 // once the game has exited: the next start cancels whatever the file still lists.
 public sealed class DesktopNotificationPlatform : INotificationPlatform, IEngineSystem
 {
-    private readonly List<LocalNotification> m_scheduled = [];
-    private readonly List<LocalNotification> m_shown = [];
-    private readonly Dictionary<string, NotificationChannel> m_channels = new(StringComparer.Ordinal);
+    private readonly List<LocalNotification> _scheduled = [];
+    private readonly List<LocalNotification> _shown = [];
+    private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
 
     public DesktopNotificationPlatform(GameEngine engine, string? filePath)
     {
@@ -16,15 +16,15 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform, IEngine
         engine.AddSystem(FramePhase.Update, this);
     }
 
-    // Null: kept in memory only.
-    public string? FilePath { get; }
+    // Null: kept in memory only (also once the file turned out to be someone else's).
+    public string? FilePath { get; private set; }
 
-    public IReadOnlyList<LocalNotification> Scheduled => m_scheduled;
+    public IReadOnlyList<LocalNotification> Scheduled => _scheduled;
 
     // Every notification shown in this run, oldest first.
-    public IReadOnlyList<LocalNotification> Shown => m_shown;
+    public IReadOnlyList<LocalNotification> Shown => _shown;
 
-    public IReadOnlyDictionary<string, NotificationChannel> Channels => m_channels;
+    public IReadOnlyDictionary<string, NotificationChannel> Channels => _channels;
 
     // The platform of an engine: its INotificationPlatform service, else a desktop one made from the settings.
     public static INotificationPlatform For(GameEngine engine)
@@ -44,26 +44,26 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform, IEngine
     public void RegisterChannel(NotificationChannel channel)
     {
         ArgumentNullException.ThrowIfNull(channel);
-        m_channels[channel.Id] = channel;
+        _channels[channel.Id] = channel;
     }
 
     public void Schedule(LocalNotification notification)
     {
         ArgumentNullException.ThrowIfNull(notification);
-        if (!m_channels.ContainsKey(notification.ChannelId))
+        if (!_channels.ContainsKey(notification.ChannelId))
             Log.Warning($"notifications: '{notification.Title}' is scheduled on channel '{notification.ChannelId}', which was never registered");
         // Kept in fire-time order, so a frame looks at the first one only.
-        var at = m_scheduled.Count;
-        while (at > 0 && m_scheduled[at - 1].FireTime > notification.FireTime) at--;
-        m_scheduled.Insert(at, notification);
-        NotificationFile.Write(FilePath, m_scheduled);
+        var at = _scheduled.Count;
+        while (at > 0 && _scheduled[at - 1].FireTime > notification.FireTime) at--;
+        _scheduled.Insert(at, notification);
+        WriteFile();
     }
 
     public void CancelAll()
     {
-        var hadAny = m_scheduled.Count > 0;
-        m_scheduled.Clear();
-        if (hadAny || (FilePath is not null && File.Exists(FilePath))) NotificationFile.Write(FilePath, m_scheduled);
+        var hadAny = _scheduled.Count > 0;
+        _scheduled.Clear();
+        if (hadAny || (FilePath is not null && File.Exists(FilePath))) WriteFile();
     }
 
     // The desktop never starts the game from a notification.
@@ -71,18 +71,23 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform, IEngine
 
     public void Run(GameEngine engine)
     {
-        if (m_scheduled.Count == 0 || !engine.IsPaused) return;
+        if (_scheduled.Count == 0 || !engine.IsPaused) return;
         var now = engine.Clock.LocalNow;
         var shown = 0;
-        while (m_scheduled.Count > 0 && m_scheduled[0].FireTime <= now)
+        while (_scheduled.Count > 0 && _scheduled[0].FireTime <= now)
         {
-            var notification = m_scheduled[0];
-            m_scheduled.RemoveAt(0);
-            m_shown.Add(notification);
+            var notification = _scheduled[0];
+            _scheduled.RemoveAt(0);
+            _shown.Add(notification);
             Log.Info($"notification: {notification.Title} - {notification.Text}");
             shown++;
         }
 
-        if (shown > 0) NotificationFile.Write(FilePath, m_scheduled);
+        if (shown > 0) WriteFile();
+    }
+
+    private void WriteFile()
+    {
+        if (!NotificationFile.Write(FilePath, _scheduled)) FilePath = null;
     }
 }

@@ -1,4 +1,4 @@
-namespace Display;
+namespace Motion;
 
 /// <summary>Turns about its own axes at steady speeds (degrees per second).</summary>
 public class RotateObjects : Behaviour

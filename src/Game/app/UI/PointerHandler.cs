@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Display;
+namespace UI;
 
 /// <summary>Relays presses and releases on its interface element to callbacks set in code.</summary>
 public class PointerHandler : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Display;
+namespace Materials;
 
 /// <summary>The shader property names the game sets on materials.</summary>
 public static class ShaderFields

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Display;
+namespace Motion;
 
 /// <summary>Endless turn-and-bob presets for showpiece objects; both tweens are returned so callers can stop them.</summary>
 public static class TransformExtensions

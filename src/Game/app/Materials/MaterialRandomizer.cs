@@ -1,4 +1,4 @@
-namespace Display;
+namespace Materials;
 
 /// <summary>Gives all its renderers one material drawn at random when it wakes.</summary>
 public class MaterialRandomizer : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Display;
+namespace Motion;
 
 /// <summary>Holds a fixed world rotation whatever its parents do.</summary>
 public class RotationConstrait : Behaviour

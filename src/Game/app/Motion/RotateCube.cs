@@ -1,4 +1,4 @@
-namespace Display;
+namespace Motion;
 
 /// <summary>Turns about its own up axis at a steady speed.</summary>
 public class RotateCube : Behaviour

@@ -1,11 +1,11 @@
-namespace Game.Tests.Desktop;
+namespace Game.Tests.Harness;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with its contents on dispose.</summary>
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder() => Directory.CreateDirectory(Path);
+    public TempFolder(string prefix = "bw-tests-") => Path = Directory.CreateTempSubdirectory(prefix).FullName;
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "bw-tests-" + Guid.NewGuid().ToString("N"));
+    public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
@@ -15,7 +15,7 @@ public sealed class TempFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Game.Content.Painting;
+using LevelPlay;
+
+namespace Game.Content.Level;
+
+/// <summary>
+/// The shared meshes and materials of the stand-in bomb and its modules. Every part faces its module's -z,
+/// which is the outside of the face it sits on.
+/// </summary>
+internal static class StandInParts
+{
+    public const float PressDepth = 0.05f;
+
+    // Cylinders and tori stand along y: this turns them to face -z.
+    public static readonly Quaternion FacingOut = Rotations.Euler(90f, 0f, 0f);
+
+    private static readonly Lazy<Material> LampOn = new(static () => Matte("Lamp on", Palette.Green, emission: Paint.Darken(Palette.Green, 0.45f)));
+
+    public static Material Body { get; } = Matte("Body", Palette.Blue);
+    public static Material Band { get; } = Metal("Band", Palette.SteelDeep);
+    public static Material Plate { get; } = Matte("Plate", Paint.Darken(Palette.Ink, 0.1f));
+    public static Material Ring { get; } = Metal("Ring", Palette.Steel);
+    public static Material Bolt { get; } = Metal("Bolt", Palette.Steel);
+    public static Material LampOff { get; } = Matte("Lamp off", Palette.Grey);
+    public static Material Red { get; } = Matte("Red cap", Palette.Red);
+    public static Material Yellow { get; } = Matte("Yellow cap", Palette.Gold);
+    public static Material ZoomCap { get; } = Matte("Zoom cap", Palette.Paper);
+    public static Material Chip { get; } = Matte("Chip", Paint.Darken(Palette.Ink, 0.35f));
+    public static Material Pins { get; } = Metal("Pins", Palette.GoldDeep);
+
+    public static Mesh Cap { get; } = MeshBuilder.Cylinder(0.22f, 0.16f, 16);
+    public static Mesh CapRing { get; } = MeshBuilder.Torus(0.28f, 0.045f, 16, 8);
+    public static Mesh Lamp { get; } = MeshBuilder.Sphere(0.075f, 8);
+    public static Mesh BoltHead { get; } = MeshBuilder.Cylinder(0.06f, 0.05f, 8);
+
+    public static void LightLamp(MeshRenderer? lamp)
+    {
+        if (lamp is not null) lamp.SharedMaterial = LampOn.Value;
+    }
+
+    /// <summary>A drawn part under <paramref name="parent"/>; with <paramref name="collider"/> it takes taps with a box of that size.</summary>
+    public static GameObject Solid(string name, Transform parent, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null, Vector3? collider = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = rotation ?? Quaternion.Identity;
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        if (collider is { } size) go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    /// <summary>A part that flashes with the module's idle hint.</summary>
+    public static GameObject Blinking(GameObject part)
+    {
+        part.AddComponent<BlinkingObject>();
+        return part;
+    }
+
+    private static Material Matte(string name, Vector4 color, Vector4? emission = null) =>
+        new(color, name) { Smoothness = 0.3f, EmissionColor = emission ?? Paint.Black };
+
+    private static Material Metal(string name, Vector4 color) => new(color, name) { Smoothness = 0.75f, Metallic = 0.8f };
+}
