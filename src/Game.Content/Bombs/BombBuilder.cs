@@ -11,7 +11,14 @@ namespace Game.Content.Bombs;
 /// </summary>
 public static class BombBuilder
 {
-    public const string ModulesRootName = "Modules";
+    public const string ModulesRootName = "Model/Modules";
+    public const string ModelName = "Model";
+
+    /// <summary>The bomb is designed in small units and shown this many times larger in the level.</summary>
+    public const float WorldScale = 7f;
+
+    /// <summary>A bomb rests turned a little, so that it reads as a solid and its top and side show.</summary>
+    public static readonly Vector3 RestingPose = new(12f, -20f, 0f);
 
     /// <summary>The placement of a module on the body: on its face, lifted by a hair so the plate sits on the skin.</summary>
     public static (Vector3 Position, Quaternion Rotation) Placement(BodyData body, ModuleData module)
@@ -34,10 +41,13 @@ public static class BombBuilder
         var root = GameObject.CreateTemplate(string.IsNullOrEmpty(data.Name) ? "Bomb" : data.Name);
         var bomb = root.AddComponent<BombInfo>();
         bomb._goalText = data.goalText;
-        BodyBuilder.Build(root.Transform, data.body);
+        root.Transform.LocalRotation = Rotations.Euler(RestingPose);
+        var model = new GameObject(ModelName, root.Transform);
+        model.Transform.LocalScale = new Vector3(WorldScale);
+        BodyBuilder.Build(model.Transform, data.body);
 
         var context = new BombBuildContext();
-        var modulesRoot = new GameObject(ModulesRootName, root.Transform);
+        var modulesRoot = new GameObject("Modules", model.Transform);
         var byId = new Dictionary<string, ModuleClass>(StringComparer.Ordinal);
         for (var i = 0; i < data.modules.Count; i++)
         {

@@ -16,10 +16,10 @@ public static class PartKit
     public const int SmallSides = 8;
 
     /// <summary>
-    /// Where flying parts leave the screen: the level camera stands at z -8.5 looking along +z at a bomb near
-    /// z 0, so a part that comes toward the camera is taken off just before it reaches it.
+    /// The plane below which a flying part is off the screen. The level camera stands on +z looking back at a
+    /// bomb near z 0, so no such plane lies between them: a part flies its full distance and is then hidden.
     /// </summary>
-    public const float HudZ = -7.5f;
+    public const float HudZ = -1000f;
 
     private static readonly ConcurrentDictionary<string, Material> Materials = new(StringComparer.Ordinal);
 

@@ -15,7 +15,7 @@ public sealed class LevelContent
 {
     private LevelContent()
     {
-        Bombs = TestBombs.Config();
+        Bombs = Game.Content.Bombs.BombContent.CreateLevelList();
         Levels = new LevelsConfig { Name = "levels_config" };
         for (var i = 0; i < Bombs.bombInfos.Length; i++) Levels.levels.Add(new LevelPlay.Level { level_number = i + 1, level_name = Bombs.bombInfos[i].Name });
 
@@ -83,7 +83,7 @@ public sealed class LevelContent
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() =>
         {
-            TestBombs.Register(Assets.LoaderFor(engine));
+            Game.Content.Bombs.BombContent.Register(engine);
             return new LevelContent();
         });
     }

@@ -29,7 +29,8 @@ public sealed class ModuleBench : IDisposable
         Audio.GameObject.SetActive(true);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -6f);
+        cameraObject.Transform.Position = new Vector3(0f, 0f, 50f);
+        cameraObject.Transform.LocalRotation = Rotations.LookRotation(-System.Numerics.Vector3.UnitZ);
         Camera = cameraObject.AddComponent<Camera>();
         Camera.FieldOfView = 40f;
         Driver = new GameObject("Driver").AddComponent<BombGameManager>();
@@ -43,6 +44,8 @@ public sealed class ModuleBench : IDisposable
         Data = data;
         var template = BombBuilder.Build(data, "test-bomb.json");
         alterTemplate?.Invoke(template);
+        // Square to the camera, so that places on the front face are where the tests expect them.
+        template.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         Bomb = container.InstantiatePrefab(template).GetComponent<BombInfo>()!;
         if (start) Bomb.StartSolveBomb();
         Host.Step();
