@@ -31,6 +31,7 @@ public static class AudioContent
         ("zoom", 0.6f),
         ("unlock", 0.8f),
         ("reward", 0.9f),
+        ("hold", 0.35f),
     ];
 
     // Music sits under the effects so that a tap is always heard over it.
