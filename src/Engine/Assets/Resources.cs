@@ -8,7 +8,7 @@ namespace Engine;
 public static class Resources
 {
     /// <summary>The resources of an engine, created on first use.</summary>
-    public static ResourceTable Of(GameEngine engine)
+    public static ResourceTable For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() => new ResourceTable());
@@ -16,5 +16,5 @@ public static class Resources
 
     /// <summary>The resource at <paramref name="path"/> when it is a <typeparamref name="T"/>; null otherwise.</summary>
     public static T? Load<T>(string path) where T : class =>
-        GameEngine.Current is { } engine ? Of(engine).Load<T>(path) : null;
+        GameEngine.Current is { } engine ? For(engine).Load<T>(path) : null;
 }

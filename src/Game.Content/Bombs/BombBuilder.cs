@@ -18,7 +18,7 @@ public static class BombBuilder
     public const float WorldScale = 7f;
 
     /// <summary>A bomb rests turned a little, so that it reads as a solid and its top and side show.</summary>
-    public static readonly Vector3 RestingPose = new(12f, -20f, 0f);
+    public static readonly Vector3 RestingPose = new(-12f, -20f, 0f);
 
     /// <summary>The placement of a module on the body: on its face, lifted by a hair so the plate sits on the skin.</summary>
     public static (Vector3 Position, Quaternion Rotation) Placement(BodyData body, ModuleData module)

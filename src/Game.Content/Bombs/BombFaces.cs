@@ -4,27 +4,27 @@ namespace Game.Content.Bombs;
 
 /// <summary>
 /// The frame of each face of a box body: a module's own x runs across the face (to the right as seen from
-/// outside), its y points out of the face and its z up the face. The player looks at the bomb from +z, so the
-/// front face is the one at +z and the player's left is +x.
+/// outside), its y points out of the face and its z up the face. The player looks at the bomb from -z, so the
+/// front face is the one at -z and the player's left is -x.
 /// </summary>
 public static class BombFaces
 {
     public static Vector3 Normal(BombFace face) => face switch
     {
-        BombFace.Front => Vector3.UnitZ,
-        BombFace.Back => -Vector3.UnitZ,
-        BombFace.Left => Vector3.UnitX,
-        BombFace.Right => -Vector3.UnitX,
+        BombFace.Front => -Vector3.UnitZ,
+        BombFace.Back => Vector3.UnitZ,
+        BombFace.Left => -Vector3.UnitX,
+        BombFace.Right => Vector3.UnitX,
         _ => Vector3.UnitY,
     };
 
     public static Vector3 Across(BombFace face) => face switch
     {
-        BombFace.Front => -Vector3.UnitX,
-        BombFace.Back => Vector3.UnitX,
-        BombFace.Left => Vector3.UnitZ,
-        BombFace.Right => -Vector3.UnitZ,
-        _ => -Vector3.UnitX,
+        BombFace.Front => Vector3.UnitX,
+        BombFace.Back => -Vector3.UnitX,
+        BombFace.Left => -Vector3.UnitZ,
+        BombFace.Right => Vector3.UnitZ,
+        _ => Vector3.UnitX,
     };
 
     public static Vector3 Up(BombFace face) => Vector3.Cross(Across(face), Normal(face));
@@ -56,7 +56,7 @@ public static class BombFaces
     };
 
     /// <summary>
-    /// The bomb rotation (Euler degrees) that turns a face to the player's camera (on +z, looking along -z):
+    /// The bomb rotation (Euler degrees) that turns a face to the player's camera (on -z, looking along +z):
     /// the front face needs none.
     /// </summary>
     public static Vector3 TurnToCamera(BombFace face) => face switch
@@ -64,7 +64,7 @@ public static class BombFaces
         BombFace.Back => new Vector3(0f, 180f, 0f),
         BombFace.Left => new Vector3(0f, -90f, 0f),
         BombFace.Right => new Vector3(0f, 90f, 0f),
-        BombFace.Top => new Vector3(90f, 0f, 0f),
+        BombFace.Top => new Vector3(-90f, 0f, 0f),
         _ => Vector3.Zero,
     };
 }

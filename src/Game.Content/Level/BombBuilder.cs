@@ -5,9 +5,10 @@ using LevelPlay;
 namespace Game.Content.Level;
 
 /// <summary>
-/// Builds a test bomb template: a rounded case with inset plates, press pads with their lamps, screws, a
-/// display and a handle, and its sequences of modules. Everything visible hangs under a shell that the bomb's
-/// leaving animation shrinks.
+/// Builds a test bomb template from the stand-in modules: a rounded case with a band and a handle, buttons on
+/// inset plates with their lamps, turns that bring a face to the camera, and the sequences of modules. Parts
+/// face their module's -z, the outside of their face. Everything visible hangs under a shell that the bomb's
+/// leaving animation shrinks; the whole bomb is scaled up to fill the bomb camera's view.
 /// </summary>
 internal sealed class BombBuilder
 {
@@ -17,45 +18,55 @@ internal sealed class BombBuilder
     private readonly GameObject _root;
     private readonly Transform _shell;
     private readonly Vector3 _size;
+    private readonly BlinkingObjectsConfig _hint;
     private readonly List<BombInfo.ModuleSequence> _sequences = [];
 
-    public BombBuilder(string name, Vector3 size, Vector4 bodyColor, Quaternion pose)
+    public BombBuilder(string name, Vector3 size, Vector4 bodyColor, float scale, Vector3 pose, BlinkingObjectsConfig hint)
     {
         _size = size;
+        _hint = hint;
         _root = GameObject.CreateTemplate(name);
-        _root.Transform.LocalRotation = pose;
+        _root.Transform.LocalRotation = Rotations.Euler(pose);
+        _root.Transform.LocalScale = new Vector3(scale);
         _shell = new GameObject(ShellName, _root.Transform).Transform;
 
-        var body = Solid("Body", _shell, MeshBuilder.RoundedBox(size, 1.4f, 3), BombParts.Plastic(bodyColor, 0.42f));
+        var body = StandInParts.Solid("Body", _shell, MeshBuilder.RoundedBox(size, 0.2f, 3), Matte(name + " body", bodyColor), Vector3.Zero);
         // The body stops every tap that would reach a part on a face turned away.
-        body.GameObject.AddComponent<BoxCollider>().Size = size;
-        Solid("Band", _shell, MeshBuilder.RoundedBox(new Vector3(size.X + 0.3f, size.Y * 0.16f, size.Z + 0.3f), 0.4f, 2), BombParts.Band).LocalPosition =
-            new Vector3(0f, -size.Y * 0.36f, 0f);
+        body.AddComponent<BoxCollider>().Size = size;
+        StandInParts.Solid("Band", _shell, MeshBuilder.RoundedBox(new Vector3(size.X + 0.06f, 0.16f, size.Z + 0.06f), 0.06f, 2),
+            StandInParts.Band, new Vector3(0f, -size.Y * 0.5f + 0.22f, 0f));
     }
 
-    /// <summary>A press pad on <paramref name="face"/> at (<paramref name="u"/>, <paramref name="v"/>), on an inset plate, with its lamp above it.</summary>
-    public PressPadModule Pad(BombFace face, float u, float v, Vector4 capColor)
+    /// <summary>A button on <paramref name="face"/> at (<paramref name="u"/>, <paramref name="v"/>): a cap in a ring on an inset plate, with its lamp.</summary>
+    public StandInModule Button(string name, BombFace face, float u, float v, Material cap)
     {
-        Plate(face, u, v + 0.55f, new Vector2(5.2f, 6.4f));
-        var module = new GameObject("PressPad", _shell);
-        module.Transform.LocalPosition = face.PointOn(_size, u, v, 0.3f);
-        module.Transform.LocalRotation = face.PartRotation;
-        Solid("Ring", module.Transform, BombParts.Ring, BombParts.SteelDark).LocalPosition = new Vector3(0f, 0.2f, 0f);
-        var cap = Solid("Cap", module.Transform, BombParts.Cap, BombParts.Plastic(capColor, 0.55f));
-        cap.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        var collider = cap.GameObject.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(3.1f, 1f, 3.1f);
+        var go = new GameObject(name, _shell);
+        go.Transform.LocalPosition = face.PointOn(_size, u, v);
+        go.Transform.LocalRotation = face.ModuleRotation;
+        Plate(go.Transform, new Vector2(1.08f, 1.24f));
+        StandInParts.Solid("Ring", go.Transform, StandInParts.CapRing, StandInParts.Ring, new Vector3(0f, -0.12f, -0.07f), StandInParts.FacingOut);
+        var capObject = StandInParts.Blinking(StandInParts.Solid("Cap", go.Transform, StandInParts.Cap, cap, new Vector3(0f, -0.12f, -0.12f),
+            StandInParts.FacingOut, collider: new Vector3(0.6f, 0.3f, 0.6f)));
+        var lamp = StandInParts.Solid("Lamp", go.Transform, StandInParts.Lamp, StandInParts.LampOff, new Vector3(0f, 0.36f, -0.07f));
 
-        var lamp = Solid("Lamp", _shell, BombParts.Lamp, BombParts.LampOff);
-        lamp.LocalPosition = face.PointOn(_size, u, v + 2.65f, 0.55f);
+        var module = go.AddComponent<StandInModule>();
+        module.kind = ModuleType.Button;
+        module.parts = [capObject];
+        module.lamp = lamp.GetComponent<MeshRenderer>();
+        module.m_showFeedbackPoint = capObject.Transform;
+        module.blinkingObjectsConfig = _hint;
+        module.m_soundOnUse = "click";
+        module.m_soundOnComplete = "beep";
+        return module;
+    }
 
-        var pad = module.AddComponent<PressPadModule>();
-        pad.m_cap = cap;
-        pad.m_lamp = lamp.GameObject.GetComponent<MeshRenderer>();
-        pad.m_showFeedbackPoint = cap;
-        pad.m_soundOnUse = "click";
-        pad.SetInteractionArray([cap.GameObject]);
-        return pad;
+    /// <summary>A turn of the bomb that brings <paramref name="face"/> to the camera; it is done once the bomb stands still.</summary>
+    public RotationModule Turn(BombFace face)
+    {
+        var module = new GameObject("Turn", _root.Transform).AddComponent<RotationModule>();
+        module.m_startRotation = face.ToCamera;
+        module.blinkingObjectsConfig = _hint;
+        return module;
     }
 
     /// <summary>A step of the bomb: its modules start together.</summary>
@@ -65,30 +76,12 @@ internal sealed class BombBuilder
         return this;
     }
 
-    /// <summary>Four cross-head screws near the corners of a face.</summary>
-    public BombBuilder Screws(BombFace face, float u, float v)
+    /// <summary>A dark display with a lit strip on the top, as a timer would have.</summary>
+    public BombBuilder Display()
     {
-        foreach (var (su, sv) in new[] { (-u, -v), (u, -v), (-u, v), (u, v) })
-        {
-            var screw = Solid("Screw", _shell, BombParts.Screw, BombParts.Steel);
-            screw.LocalPosition = face.PointOn(_size, su, sv, 0.1f);
-            screw.LocalRotation = face.PartRotation;
-            var slot = Solid("Slot", screw, BombParts.Slot, BombParts.SteelDark);
-            slot.LocalPosition = new Vector3(0f, 0.12f, 0f);
-            slot.LocalRotation = Rotations.Euler(90f, 45f, 0f);
-        }
-
-        return this;
-    }
-
-    /// <summary>A dark display with a lit strip, as a timer would have.</summary>
-    public BombBuilder Display(BombFace face, float u, float v)
-    {
-        var screen = Solid("Display", _shell, MeshBuilder.RoundedBox(new Vector3(6.5f, 0.5f, 2.4f), 0.25f, 2), BombParts.Display);
-        screen.LocalPosition = face.PointOn(_size, u, v, 0.2f);
-        screen.LocalRotation = face.PartRotation;
-        var strip = Solid("Digits", screen, MeshBuilder.Box(new Vector3(5.2f, 0.2f, 1.2f)), BombParts.DisplayGlow);
-        strip.LocalPosition = new Vector3(0f, 0.22f, 0f);
+        var top = new Vector3(0f, _size.Y * 0.5f, 0f);
+        var screen = StandInParts.Solid("Display", _shell, MeshBuilder.RoundedBox(new Vector3(1.3f, 0.1f, 0.5f), 0.05f, 2), StandInParts.Chip, top);
+        StandInParts.Solid("Digits", screen.Transform, MeshBuilder.Box(new Vector3(1.04f, 0.04f, 0.26f)), Glow, new Vector3(0f, 0.05f, 0f));
         return this;
     }
 
@@ -100,10 +93,10 @@ internal sealed class BombBuilder
         for (var i = 0; i < arc.Length; i++)
         {
             var a = MathF.PI * i / (arc.Length - 1);
-            arc[i] = new Vector3(MathF.Cos(a) * 4f, top + MathF.Sin(a) * 2.2f, 0f);
+            arc[i] = new Vector3(MathF.Cos(a) * _size.X * 0.24f, top + MathF.Sin(a) * 0.42f, _size.Z * 0.22f);
         }
 
-        Solid("Handle", _shell, MeshBuilder.Tube(arc, 0.45f, 8), BombParts.SteelDark);
+        StandInParts.Solid("Handle", _shell, MeshBuilder.Tube(arc, 0.07f, 8), StandInParts.Band, Vector3.Zero);
         return this;
     }
 
@@ -112,35 +105,33 @@ internal sealed class BombBuilder
         var bomb = _root.AddComponent<BombInfo>();
         bomb.m_moduleSequences = [.. _sequences];
         bomb.m_bombAnimator = _root.AddComponent<Animator>();
-        bomb.m_bombAnimator.Controller = LeavingAnimation();
+        bomb.m_bombAnimator.Controller = LeavingAnimation(ShellName, 1f);
         return _root;
     }
 
-    private void Plate(BombFace face, float u, float v, Vector2 size)
+    /// <summary>At rest nothing moves; "hide" shrinks the object at <paramref name="path"/> from <paramref name="scale"/> away.</summary>
+    public static AnimatorController LeavingAnimation(string path, float scale)
     {
-        var plate = Solid("Plate", _shell, MeshBuilder.RoundedBox(new Vector3(size.X, 0.3f, size.Y), 0.3f, 2), BombParts.Plate);
-        plate.LocalPosition = face.PointOn(_size, u, v, 0.05f);
-        plate.LocalRotation = face.PartRotation;
-    }
-
-    private static Transform Solid(string name, Transform parent, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return go.Transform;
-    }
-
-    // At rest nothing moves; "hide" shrinks the shell away.
-    private static AnimatorController LeavingAnimation()
-    {
+        var shrink = AnimationCurve.EaseInOut(0f, scale, HideSeconds, 0f);
         var controller = new AnimatorController("BombLeaving").AddTrigger(BombInfo.HideTrigger);
         var layer = controller.BaseLayer;
         var rest = layer.AddState("rest");
-        var gone = layer.AddState("hidden", new AnimationClip("BombHide", HideSeconds).SetLocalScale(ShellName,
-            AnimationCurve.EaseInOut(0f, 1f, HideSeconds, 0f), AnimationCurve.EaseInOut(0f, 1f, HideSeconds, 0f), AnimationCurve.EaseInOut(0f, 1f, HideSeconds, 0f)));
+        var gone = layer.AddState("hidden", new AnimationClip("BombHide", HideSeconds).SetLocalScale(path, shrink, shrink, shrink));
         layer.DefaultState = rest;
         rest.AddTransition(gone).When(BombInfo.HideTrigger);
         return controller;
+    }
+
+    public static Material Matte(string name, Vector4 color) => new(color, name) { Smoothness = 0.35f };
+
+    private static readonly Material Glow = new(Palette.Green, "Display digits") { Smoothness = 0.8f, EmissionColor = Paint.Darken(Palette.Green, 0.2f) };
+
+    // An inset plate with a bolt in each corner; the module's parts sit on it.
+    private static void Plate(Transform module, Vector2 size)
+    {
+        StandInParts.Solid("Plate", module, MeshBuilder.RoundedBox(new Vector3(size.X, size.Y, 0.08f), 0.05f, 2), StandInParts.Plate, new Vector3(0f, 0f, -0.01f));
+        var (bx, by) = (size.X * 0.5f - 0.11f, size.Y * 0.5f - 0.11f);
+        foreach (var (x, y) in new[] { (-bx, -by), (bx, -by), (-bx, by), (bx, by) })
+            StandInParts.Solid("Bolt", module, StandInParts.BoltHead, StandInParts.Bolt, new Vector3(x, y, -0.06f), StandInParts.FacingOut);
     }
 }

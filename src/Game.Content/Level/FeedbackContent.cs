@@ -45,7 +45,7 @@ public static class FeedbackContent
         m_feedbackType = FeedbackType.Negative,
     };
 
-    /// <summary>Builds the view over the whole of <paramref name="canvasArea"/>'s parent, showing marks for the bomb seen by <paramref name="sceneCamera"/>.</summary>
+    /// <summary>Builds the view over the whole of <paramref name="canvas"/>, marking the modules of the bomb that <paramref name="sceneCamera"/> sees.</summary>
     public static FeedbackView Build(Transform canvas, Camera sceneCamera)
     {
         ArgumentNullException.ThrowIfNull(canvas);
@@ -56,8 +56,8 @@ public static class FeedbackContent
         group.Interactable = false;
         group.Alpha = 0f;
 
-        var mark = InterfaceKit.Rect(MarkObjectName, root, new Vector2(0.5f), new Vector2(0.5f), WordPlace, new Vector2(220f, 220f));
-        InterfaceKit.Image(mark, UiSprites.Glow, Paint.WithAlpha(Palette.GoldLight, 0.9f));
+        var mark = InterfaceKit.Rect(MarkObjectName, root, new Vector2(0.5f), new Vector2(0.5f), WordPlace, new Vector2(440f, 440f));
+        InterfaceKit.Image(mark, UiSprites.Rays, Paint.WithAlpha(Palette.GoldLight, 0.85f));
         var wordRect = InterfaceKit.Rect("Word", mark, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 140f));
         var word = InterfaceKit.Label(wordRect, "", 96, Color.White);
         word.OutlineColor = Palette.Ink;
@@ -95,21 +95,25 @@ public static class FeedbackContent
     private static AnimationCurve Pop() =>
         new(new Keyframe(0f, 0.55f), new Keyframe(0.14f, 1.15f), new Keyframe(0.26f, 1f), new Keyframe(ShowTime, 1.05f));
 
-    // A short burst of sparks, played where the module is.
+    // A short burst of sparks where the module is: they fly out, fall a little, shrink and fade.
     private static ParticleSystem Burst(string name, Vector4 from, Vector4 to)
     {
         var burst = GameObject.CreateTemplate(name).AddComponent<ParticleSystem>();
         burst.Main.PlayOnAwake = false;
         burst.Main.Looping = false;
-        burst.Main.Duration = 0.6f;
-        burst.Main.StartLifetime = new FloatRange(0.45f, 0.8f);
-        burst.Main.StartSpeed = new FloatRange(1.6f, 3.2f);
-        burst.Main.StartSize = new FloatRange(0.08f, 0.18f);
+        burst.Main.Duration = 0.5f;
+        burst.Main.SimulationSpace = ParticleSimulationSpace.World;
+        burst.Main.StartLifetime = new FloatRange(0.35f, 0.65f);
+        burst.Main.StartSpeed = new FloatRange(1.2f, 2.4f);
+        burst.Main.StartSize = new FloatRange(0.12f, 0.24f);
         burst.Main.StartColor = new ColorRange(from, to);
+        burst.Main.GravityModifier = 0.5f;
         burst.Shape.Type = ParticleShapeType.Sphere;
-        burst.Shape.Radius = 0.15f;
+        burst.Shape.Radius = 0.12f;
         burst.Emission.RateOverTime = 0f;
-        burst.Emission.AddBurst(0f, 36);
+        burst.Emission.AddBurst(0f, 40);
+        burst.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.2f);
+        burst.ColorOverLifetime = Engine.Gradient.Between(Color.White, new Color(1f, 1f, 1f, 0f));
         burst.SharedMaterial = new Material(name) { Transparent = true, Blend = BlendMode.Additive, Lit = false };
         return burst;
     }

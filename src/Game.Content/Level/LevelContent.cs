@@ -1,7 +1,6 @@
 using LevelPlay;
 using Modules.Rooms.Scripts.Configs;
-using Rewards.LevelGifts;
-using Rewards.Wheel;
+using Rewards;
 using Services.RemoteConfig;
 using VeltoModule.Gifts;
 
@@ -68,7 +67,7 @@ public sealed class LevelContent
     // The lobby's box comes with the lobby screen.
     public LobbyScreenConfig Lobby { get; } = new() { Name = nameof(LobbyScreenConfig), enabled = false };
 
-    public ModuleInstruments Instruments { get; } = new() { Name = nameof(ModuleInstruments) };
+    public ModuleInstruments Instruments { get; } = ToolsContent.CreateModuleInstruments();
 
     /// <summary>The configs the level scene binds by their type.</summary>
     public IReadOnlyList<ConfigAsset> Bound => [Bombs, LevelGifts, PromoteLevels, Rooms, GiftWindow, Gifts, Instruments];
@@ -78,12 +77,13 @@ public sealed class LevelContent
         [("Configs/LevelsConfig", Levels), ("Configs/Config", Config), ("Configs/GameConfig", GameConfig)];
 
     /// <summary>The level content of <paramref name="engine"/>, made on first use.</summary>
-    public static LevelContent Of(GameEngine engine)
+    public static LevelContent For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() =>
         {
             Game.Content.Bombs.BombContent.Register(engine);
+            TestBombs.Register(Assets.LoaderFor(engine));
             return new LevelContent();
         });
     }

@@ -40,7 +40,7 @@ public static class StandInBomb
 
         var front = -BodySize.Z * 0.5f;
         var buttonA = Button(root.Transform, ButtonA, new Vector3(-0.64f, 0.08f, front), StandInParts.Red, hint);
-        var buttonB = Button(root.Transform, ButtonB, new Vector3(0.64f, 0.08f, front), StandInParts.Yellow, hint);
+        var buttonB = Button(root.Transform, ButtonB, new Vector3(0.64f, 0.08f, front), StandInParts.Blue, hint);
         var turn = TurnModule(root.Transform, hint);
         var zoom = ZoomModule(root.Transform, hint);
 

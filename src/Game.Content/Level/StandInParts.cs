@@ -17,14 +17,14 @@ internal static class StandInParts
 
     private static readonly Lazy<Material> LampOn = new(static () => Matte("Lamp on", Palette.Green, emission: Paint.Darken(Palette.Green, 0.45f)));
 
-    public static Material Body { get; } = Matte("Body", Palette.Blue);
+    public static Material Body { get; } = Matte("Body", Paint.Darken(Palette.Teal, 0.18f));
     public static Material Band { get; } = Metal("Band", Palette.SteelDeep);
     public static Material Plate { get; } = Matte("Plate", Paint.Darken(Palette.Ink, 0.1f));
     public static Material Ring { get; } = Metal("Ring", Palette.Steel);
     public static Material Bolt { get; } = Metal("Bolt", Palette.Steel);
     public static Material LampOff { get; } = Matte("Lamp off", Palette.Grey);
     public static Material Red { get; } = Matte("Red cap", Palette.Red);
-    public static Material Yellow { get; } = Matte("Yellow cap", Palette.Gold);
+    public static Material Blue { get; } = Matte("Blue cap", Palette.Blue);
     public static Material ZoomCap { get; } = Matte("Zoom cap", Palette.Paper);
     public static Material Chip { get; } = Matte("Chip", Paint.Darken(Palette.Ink, 0.35f));
     public static Material Pins { get; } = Metal("Pins", Palette.GoldDeep);

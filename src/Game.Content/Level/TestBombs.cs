@@ -5,24 +5,31 @@ using LevelPlay;
 namespace Game.Content.Level;
 
 /// <summary>
-/// The bombs of the first levels until the real module kinds come: press pads on the faces of a rounded
-/// case, from three pads in front to pads that the player has to turn the bomb to reach.
+/// Bombs made in code of the stand-in modules, for the driver's tests: three buttons
+/// in front; the stand-in bomb with its turn and close-up; buttons on the front and then, after a turn, on the
+/// back.
 /// </summary>
 public static class TestBombs
 {
-    public const string AddressPrefix = "Bombs/";
+    public const string AddressPrefix = "TestBombs/";
 
-    private static readonly Vector3 Case = new(18f, 12f, 10f);
+    // Fills about two thirds of the bomb camera's width at its distance.
+    private const float Scale = 5.5f;
+    private static readonly Vector3 Case = new(3.6f, 1.9f, 1.8f);
 
     // Turned a little, so the case reads as a box and not as a plate.
-    private static readonly Quaternion Pose = Rotations.Euler(12f, -24f, 0f);
+    private static readonly Vector3 Pose = new(-14f, -22f, 0f);
 
     private static readonly (string Name, Func<GameObject> Build)[] Bombs =
     [
-        ("bomb_01", StarterBomb),
-        ("bomb_02", BackFaceBomb),
-        ("bomb_03", AllSidesBomb),
+        ("bomb_01", ThreeButtons),
+        ("bomb_02", StandIn),
+        ("bomb_03", FrontAndBack),
     ];
+
+    private static readonly Material Blue = StandInParts.Blue;
+    private static readonly Material Yellow = BombBuilder.Matte("Yellow cap", Palette.Gold);
+    private static readonly Material Green = BombBuilder.Matte("Green cap", Palette.Green);
 
     /// <summary>The bomb list: each test bomb's template address and name, in level order.</summary>
     public static BombsLevelConfigAddressable Config()
@@ -42,33 +49,36 @@ public static class TestBombs
         }
     }
 
-    private static GameObject StarterBomb()
+    private static GameObject ThreeButtons()
     {
-        var bomb = new BombBuilder("bomb_01", Case, Palette.Teal, Pose);
-        var left = bomb.Pad(BombFace.Front, -5.5f, -1f, Palette.Red);
-        var middle = bomb.Pad(BombFace.Front, 0f, -1f, Palette.Gold);
-        var right = bomb.Pad(BombFace.Front, 5.5f, -1f, Palette.Blue);
-        return bomb.Sequence(left, middle, right).Display(BombFace.Top, 0f, 0f).Screws(BombFace.Front, 7.8f, 4.8f).Handle().Build();
+        var bomb = new BombBuilder("bomb_01", Case, Palette.Teal, Scale, Pose, HintContent.CreateBlinkingObjectsConfig());
+        var left = bomb.Button("Left", BombFace.Front, -1.15f, 0.05f, StandInParts.Red);
+        var middle = bomb.Button("Middle", BombFace.Front, 0f, 0.05f, Yellow);
+        var right = bomb.Button("Right", BombFace.Front, 1.15f, 0.05f, Blue);
+        return bomb.Sequence(left, middle, right).Display().Handle().Build();
     }
 
-    private static GameObject BackFaceBomb()
+    // The module framework's own stand-in bomb, scaled to the level and given its leaving animation.
+    private static GameObject StandIn()
     {
-        var bomb = new BombBuilder("bomb_02", Case, Palette.Orange, Pose);
-        var a = bomb.Pad(BombFace.Front, -3f, -1f, Palette.Red);
-        var b = bomb.Pad(BombFace.Front, 3f, -1f, Palette.Blue);
-        var c = bomb.Pad(BombFace.Back, -3f, -1f, Palette.Green);
-        var d = bomb.Pad(BombFace.Back, 3f, -1f, Palette.Gold);
-        return bomb.Sequence(a, b).Sequence(c, d).Display(BombFace.Top, 0f, 0f).Screws(BombFace.Front, 7.8f, 4.8f).Screws(BombFace.Back, 7.8f, 4.8f).Handle().Build();
+        var template = StandInBomb.CreateTemplate();
+        template.Name = "bomb_02";
+        template.Transform.LocalScale = new Vector3(Scale * 1.3f);
+        template.Transform.LocalRotation = Rotations.Euler(Pose);
+        var bomb = template.GetComponent<BombInfo>()!;
+        bomb.m_bombAnimator = template.AddComponent<Animator>();
+        bomb.m_bombAnimator.Controller = BombBuilder.LeavingAnimation("", Scale * 1.3f);
+        return template;
     }
 
-    private static GameObject AllSidesBomb()
+    private static GameObject FrontAndBack()
     {
-        var bomb = new BombBuilder("bomb_03", Case, Palette.Crystal, Pose);
-        var a = bomb.Pad(BombFace.Front, -3f, -1f, Palette.Gold);
-        var b = bomb.Pad(BombFace.Front, 3f, -1f, Palette.Red);
-        var c = bomb.Pad(BombFace.Right, 0f, -1f, Palette.Blue);
-        var d = bomb.Pad(BombFace.Left, 0f, -1f, Palette.Green);
-        var e = bomb.Pad(BombFace.Back, 0f, -1f, Palette.Pink);
-        return bomb.Sequence(a, b).Sequence(c).Sequence(d, e).Display(BombFace.Top, 0f, 0f).Screws(BombFace.Front, 7.8f, 4.8f).Handle().Build();
+        var bomb = new BombBuilder("bomb_03", Case, Palette.Orange, Scale, Pose, HintContent.CreateBlinkingObjectsConfig());
+        var a = bomb.Button("FrontLeft", BombFace.Front, -0.7f, 0.05f, StandInParts.Red);
+        var b = bomb.Button("FrontRight", BombFace.Front, 0.7f, 0.05f, Yellow);
+        var turn = bomb.Turn(BombFace.Back);
+        var c = bomb.Button("BackLeft", BombFace.Back, -0.7f, 0.05f, Green);
+        var d = bomb.Button("BackRight", BombFace.Back, 0.7f, 0.05f, Blue);
+        return bomb.Sequence(a, b).Sequence(turn, c, d).Display().Handle().Build();
     }
 }

@@ -4,6 +4,7 @@ using Game.Content.Level;
 using Game.Content.Painting;
 using Installers;
 using LevelPlay;
+using Rewards;
 using UI.Panels;
 
 namespace Game.Content.Scenes;
@@ -25,27 +26,29 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         var engine = GameEngine.Current ?? throw new InvalidOperationException("The level scene is built on the engine's thread");
-        var level = LevelContent.Of(engine);
+        var level = LevelContent.For(engine);
         RenderSettings.AmbientColor = new Color(0.5f, 0.53f, 0.66f);
         RenderSettings.AmbientIntensity = 1f;
 
         var scope = new GameObject("SceneScope").AddComponent<SceneScope>();
 
-        // The bomb camera looks from the player's side (+z) back at the bomb.
+        // The cameras root is turned about, so the bomb camera at its place in front of the root stands on the
+        // bombs' -z side, which is their face to the player, and looks at them.
         var cameras = new GameObject("Cameras");
+        cameras.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         var cameraObject = new GameObject("BombCamera", cameras.Transform) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.LocalPosition = BombCameraPosition;
-        cameraObject.Transform.LocalRotation = Rotations.LookRotation(-Vector3.UnitZ);
+        cameraObject.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = BombCameraFieldOfView;
         camera.FarClipPlane = 400f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Paint.Mix(Palette.BackdropBottom, Palette.BackdropTop, 0.35f);
-        cameraObject.AddComponent<CameraBlinkingObjects>();
+        HintContent.AddHighlight(camera);
 
         // One key light from the player's upper left.
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.55f, -0.7f, -1f)));
+        sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(0.55f, -0.7f, 1f)));
         sun.AddComponent<Light>().Intensity = 1.1f;
 
         var environment = new GameObject("Environment");
@@ -85,8 +88,12 @@ public static class LevelScene
         var sceneObjects = installers.AddComponent<LevelSceneInstaller>();
         sceneObjects.m_bombCamera = camera;
         sceneObjects.m_feedbackView = feedback;
+        sceneObjects.m_levelGifts = level.LevelGifts;
+        sceneObjects.m_promoteGifts = level.PromoteLevels;
+        sceneObjects.m_rooms = level.Rooms;
         scope.Installers.Add(game);
         scope.Installers.Add(sceneObjects);
+        scope.Installers.Add(installers.AddComponent<RoomItemPreviewInstaller>());
         scope.ConfigInstallers.Add(new ConfigsInstaller { m_otherConfigs = [.. level.Bound] });
     }
 
@@ -94,7 +101,7 @@ public static class LevelScene
     private static void Backdrop(Transform parent)
     {
         var backdrop = new GameObject("Backdrop", parent);
-        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, -120f);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 120f);
         var sprite = backdrop.AddComponent<SpriteRenderer>();
         sprite.Sprite = UiSprites.Backdrop;
         var size = sprite.Size;

@@ -52,7 +52,7 @@ public static class ServicesContent
 
         var remote = new LocalRemoteConfigService(engine, options.RemoteConfig, folder);
         var adsConfig = new VeltoAdsConfig { Name = nameof(VeltoAdsConfig) };
-        var level = LevelContent.Of(engine);
+        var level = LevelContent.For(engine);
         RemoteValuesSeed.WriteIfMissing(folder, remote.Settings, [adsConfig, .. level.Remote.Select(static r => r.Config)]);
         var container = ProjectScope.For(engine).Container;
         container.BindInstance<IRemoteConfigService>(remote);
@@ -79,7 +79,7 @@ public static class ServicesContent
 
         var configs = new FirebaseConfigsManager { Name = nameof(FirebaseConfigsManager) };
         configs.AddConfig(AdsConfigPath, run.AdsConfig);
-        foreach (var (path, config) in LevelContent.Of(engine).Remote) configs.AddConfig(path, config);
+        foreach (var (path, config) in LevelContent.For(engine).Remote) configs.AddConfig(path, config);
         var manager = waiter.GameObject.AddComponent<FirebaseManager>();
         manager.m_firebaseConfigManagers = configs;
         manager.Construct(run.RemoteConfig, new RemoteConfigReporterBridge(engine));

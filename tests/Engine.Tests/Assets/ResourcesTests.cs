@@ -7,7 +7,7 @@ public class ResourcesTests
     {
         using var host = new HeadlessHost();
         using var cap = Log.Capture();
-        var table = Resources.Of(host.Engine);
+        var table = Resources.For(host.Engine);
         var made = 0;
         table.Register("Models/coins", () => new List<int> { ++made });
         table.Register("Models/broken", () => throw new InvalidOperationException("no mesh"));

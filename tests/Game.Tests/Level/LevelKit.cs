@@ -3,6 +3,8 @@ using Engine.Injection;
 using Game.Content.Audio;
 using Game.Content.Level;
 using LevelPlay;
+using Model;
+using Storage;
 
 namespace Game.Tests.Level;
 
@@ -32,6 +34,10 @@ public sealed class LevelKit : IDisposable
         Driver.m_bombCamera = Camera;
 
         Container = new DiContainer();
+        // What the driver itself is injected with: the profile, its save and the module registry.
+        Container.Install(new StorageInstaller());
+        Container.Install(new ModelInstaller());
+        MetaInstaller.Install(Container);
         Container.BindInstance(Camera);
         Container.BindInstance(Audio);
     }

@@ -29,8 +29,8 @@ public sealed class ModuleBench : IDisposable
         Audio.GameObject.SetActive(true);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, 50f);
-        cameraObject.Transform.LocalRotation = Rotations.LookRotation(-System.Numerics.Vector3.UnitZ);
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -50f);
+        cameraObject.Transform.LocalRotation = Rotations.LookRotation(System.Numerics.Vector3.UnitZ);
         Camera = cameraObject.AddComponent<Camera>();
         Camera.FieldOfView = 40f;
         Driver = new GameObject("Driver").AddComponent<BombGameManager>();

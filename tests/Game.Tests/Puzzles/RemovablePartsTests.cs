@@ -59,7 +59,8 @@ public class RemovablePartsTests
 
         bench.Tap(screw);
 
-        var outward = Vector3.UnitZ;
+        // Out of the front face, toward the camera.
+        var outward = -Vector3.UnitZ;
         Assert.InRange(Vector3.Dot(screw.Transform.Position - before, outward), 0.079f, 0.081f);
         var dust = EngineObject.FindObjectsOfType<ParticleSystem>();
         Assert.Single(dust);

@@ -18,7 +18,7 @@ public partial class BombGameManager
         var perLevelLast = Math.Min(playerOverallProgress, m_objectLevelConfig?.MaxLevel ?? 0);
         for (var n = 1; n <= perLevelLast; n++)
         {
-            if (m_objectLevelConfig!.GetConfig(n) is not { GiftConfig: { } gift } || user.HasItem(gift.m_id)) continue;
+            if (m_objectLevelConfig!.GetLevelGift(n) is not { } gift || user.HasItem(gift.m_id)) continue;
             var item = gift.GetGiftItem();
             if (item is AbstractCurrency) continue;
             user.AddItem(item);
@@ -28,9 +28,9 @@ public partial class BombGameManager
         var promoteLast = Math.Min(playerOverallProgress, m_promoteLevelsConfig?.MaxLevel ?? 0);
         for (var n = 1; n <= promoteLast; n++)
         {
-            if (m_promoteLevelsConfig!.GetBonusLevel(n) is not { } promote) continue;
-            if (user.HasItem(promote.m_mainGiftId) || user.HasItem(promote.m_skinnedGiftId)) continue;
-            if (m_giftsResources?.GetGiftConfig(promote.m_mainGiftId) is not { } gift) continue;
+            if (!m_promoteLevelsConfig!.TryGetPromoteGifts(n, out var mainGiftId, out var skinnedGiftId)) continue;
+            if (user.HasItem(mainGiftId) || user.HasItem(skinnedGiftId)) continue;
+            if (m_giftsResources?.GetGiftConfig(mainGiftId) is not { } gift) continue;
             var item = gift.GetGiftItem();
             if (item is AbstractCurrency) continue;
             user.AddItem(item);
@@ -39,10 +39,10 @@ public partial class BombGameManager
 
         var changed = added;
         var model = user.UserModel;
-        var roomCount = m_roomsConfig?.m_rooms.Count ?? 0;
+        var roomCount = m_roomsConfig?.RoomCount ?? 0;
         if (added && roomCount > 0)
         {
-            var unlocked = CountUnlockedRooms(model.UnlockRoomNumber, roomCount);
+            var unlocked = m_roomsConfig!.CountUnlockedRooms(model.UnlockRoomNumber, user.HasItem);
             if (unlocked != model.UnlockRoomNumber) model.UnlockRoomNumber = unlocked;
         }
 
@@ -53,25 +53,5 @@ public partial class BombGameManager
         }
 
         if (changed) SaveUserCommand?.Execute();
-    }
-
-    // A room whose items the player owns in full opens the room after it, never beyond the last room.
-    private int CountUnlockedRooms(int unlocked, int roomCount)
-    {
-        foreach (var info in m_roomsConfig!.m_roomInfos)
-        {
-            if (info is null) continue;
-            long total = 0, owned = 0;
-            foreach (var item in info.ReputationItemConfigs)
-            {
-                if (item is null) continue;
-                total += item.m_reputationPoints;
-                if (User!.HasItem(item.m_id)) owned += item.m_reputationPoints;
-            }
-
-            if (owned >= total) unlocked = Math.Min(roomCount - 1, Math.Max(info.RoomIndex + 1, unlocked));
-        }
-
-        return unlocked;
     }
 }

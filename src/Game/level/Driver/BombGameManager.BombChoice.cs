@@ -2,11 +2,11 @@ namespace LevelPlay;
 
 public partial class BombGameManager
 {
-    [NonSerialized] private readonly SeededRandom m_bombRandom = new(0);
-    [NonSerialized] private Dictionary<string, int>? m_bombIndexByName;
-    [NonSerialized] private bool m_isRemoteOrderPlayable;
-    [NonSerialized] private int m_fallbackProgress = -1;
-    [NonSerialized] private int m_fallbackIndex = -1;
+    [NonSerialized] private readonly SeededRandom _bombRandom = new(0);
+    [NonSerialized] private Dictionary<string, int>? _bombIndexByName;
+    [NonSerialized] private bool _isRemoteOrderPlayable;
+    [NonSerialized] private int _fallbackProgress = -1;
+    [NonSerialized] private int _fallbackIndex = -1;
 
     /// <summary>The number of bombs the levels can play.</summary>
     protected int BombCount => Math.Min(allBombInfos.Length, BombsLevelConfigAddressable?.bombs.Length ?? 0);
@@ -18,8 +18,8 @@ public partial class BombGameManager
     /// </summary>
     public int GetCorrectedBombId(int levelId)
     {
-        if (m_fallbackProgress == playerOverallProgress && m_fallbackIndex >= 0) return m_fallbackIndex;
-        if (IsRemoteOrderOn && m_isRemoteOrderPlayable && m_LevelsConfig is { } order) return RemoteBombIndex(levelId, order.levels);
+        if (_fallbackProgress == playerOverallProgress && _fallbackIndex >= 0) return _fallbackIndex;
+        if (IsRemoteOrderOn && _isRemoteOrderPlayable && m_LevelsConfig is { } order) return RemoteBombIndex(levelId, order.levels);
         return LocalBombIndex(levelId);
     }
 
@@ -29,13 +29,13 @@ public partial class BombGameManager
         if (levelId >= count)
         {
             // The last listed level is never drawn.
-            m_bombRandom.Reseed(playerOverallProgress);
-            levelId = count > 1 ? m_bombRandom.Range(1, count) - 1 : 0;
+            _bombRandom.Reseed(playerOverallProgress);
+            levelId = count > 1 ? _bombRandom.Range(1, count) - 1 : 0;
         }
 
         foreach (var level in levels)
         {
-            if (level.level_number == levelId + 1 && m_bombIndexByName!.TryGetValue(level.level_name, out var index)) return index;
+            if (level.level_number == levelId + 1 && _bombIndexByName!.TryGetValue(level.level_name, out var index)) return index;
         }
 
         return LocalBombIndex(levelId);
@@ -46,18 +46,18 @@ public partial class BombGameManager
         var count = BombCount;
         if (count == 0) return -1;
         if (playerOverallProgress < count) return ((levelId % count) + count) % count;
-        m_bombRandom.Reseed(playerOverallProgress);
-        return m_bombRandom.Range(0, count);
+        _bombRandom.Reseed(playerOverallProgress);
+        return _bombRandom.Range(0, count);
     }
 
     // The remote order is followed only when every level of it names a bomb of the list.
     private void CheckLevelOrder()
     {
-        var names = m_bombIndexByName ??= new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        var names = _bombIndexByName ??= new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
         names.Clear();
         for (var i = 0; i < BombCount; i++) names.TryAdd(allBombInfos[i]?.Name ?? "", i);
 
-        m_isRemoteOrderPlayable = false;
+        _isRemoteOrderPlayable = false;
         if (m_LevelsConfig is not { } order || !LevelsConfig.IsPlayableOrder(order.levels)) return;
         foreach (var level in order.levels)
         {
@@ -66,16 +66,16 @@ public partial class BombGameManager
             return;
         }
 
-        m_isRemoteOrderPlayable = true;
+        _isRemoteOrderPlayable = true;
     }
 
     // A bomb whose template cannot be loaded is replaced, for this progress, by the bomb of the list's order.
     private void FallBackToLocalBomb()
     {
-        m_fallbackProgress = -1;
-        m_fallbackIndex = -1;
+        _fallbackProgress = -1;
+        _fallbackIndex = -1;
         var local = LocalBombIndex(playerOverallProgress);
-        m_fallbackProgress = playerOverallProgress;
-        m_fallbackIndex = local;
+        _fallbackProgress = playerOverallProgress;
+        _fallbackIndex = local;
     }
 }

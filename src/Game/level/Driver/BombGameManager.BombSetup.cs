@@ -5,10 +5,10 @@ namespace LevelPlay;
 
 public partial class BombGameManager
 {
-    [NonSerialized] private Action<ModuleClass>? m_onModuleCompleted;
-    [NonSerialized] private Action<ModuleClass>? m_onBadModuleCompleted;
-    [NonSerialized] private Action<ModuleClass>? m_onNeutralModuleCompleted;
-    [NonSerialized] protected bool m_isLevelDisarmed;
+    [NonSerialized] private Action<ModuleClass>? _onModuleCompleted;
+    [NonSerialized] private Action<ModuleClass>? _onBadModuleCompleted;
+    [NonSerialized] private Action<ModuleClass>? _onNeutralModuleCompleted;
+    [NonSerialized] protected bool _isLevelDisarmed;
 
     /// <summary>
     /// Replaces the bomb on screen by a new one of the level's template, injected, on the bomb layer, with its
@@ -18,11 +18,11 @@ public partial class BombGameManager
     {
         var reference = BombReference(GetCorrectedBombId(playerOverallProgress));
         DestroyCurrentBomb();
-        m_isLevelDisarmed = false;
+        _isLevelDisarmed = false;
         m_bombsRoot?.GameObject.SetActive(true);
         if (reference?.Asset is not GameObject template)
         {
-            Log.Error($"No bomb template is loaded for level {playerOverallProgress + 1}; the level has no bomb.");
+            if (BombCount > 0) Log.Error($"No bomb template is loaded for level {playerOverallProgress + 1}; the level has no bomb.");
             CurrentBomb = null;
             return;
         }
@@ -75,9 +75,9 @@ public partial class BombGameManager
 
         bomb.SetModulesBlink(m_blinkEnable);
         bomb.SetupModuleCompletion(
-            m_onModuleCompleted ??= OnModuleCompleted,
-            m_onBadModuleCompleted ??= OnBadModuleCompleted,
-            m_onNeutralModuleCompleted ??= OnNeutralModuleCompleted);
+            _onModuleCompleted ??= OnModuleCompleted,
+            _onBadModuleCompleted ??= OnBadModuleCompleted,
+            _onNeutralModuleCompleted ??= OnNeutralModuleCompleted);
     }
 
     /// <summary>Removes the bomb on screen, if any.</summary>

@@ -39,7 +39,7 @@ public partial class BombGameManager
         NotificationStatistics.PlayedGamesInSession += 1;
         m_blinkEnable?.SetPostEffectEnabled(false);
         currentGameState = GameState.Transition;
-        m_isLevelDisarmed = true;
+        _isLevelDisarmed = true;
         CurrentBomb?.DeactivateModules();
         Invoke(nameof(CompleteLevel), delay);
         m_audioManager?.TryMuteMusic();
@@ -61,7 +61,7 @@ public partial class BombGameManager
         CurrentBomb?.DeactivateModules();
         SendEvent("level_skipped", new Dictionary<string, object>(StringComparer.Ordinal));
         IsLevelSkiped = true;
-        m_isLevelDisarmed = true;
+        _isLevelDisarmed = true;
         Invoke(nameof(CompleteLevel), delay);
         m_audioManager?.TryMuteMusic();
     }
@@ -107,7 +107,7 @@ public partial class BombGameManager
     /// <summary>Grants the per-level gift of the level just won (its 1-based number is the progress + 1).</summary>
     public void AwardLevelGift()
     {
-        if (m_objectLevelConfig?.GetConfig(playerOverallProgress + 1) is not { GiftConfig: { } gift }) return;
+        if (m_objectLevelConfig?.GetLevelGift(playerOverallProgress + 1) is not { } gift) return;
         if (User is null || SaveUserCommandFactory is null) return;
         DefaultGetGift.Apply(User, SaveUserCommandFactory, gift);
     }

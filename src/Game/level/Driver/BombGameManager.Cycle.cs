@@ -20,7 +20,7 @@ public partial class BombGameManager
         menuScreen?.ToggleStartStartScreen(false, false);
         CheckConfirmedBonusLevel();
         yield return PreloadBombTemplate();
-        m_isPrepared = true;
+        _isPrepared = true;
         SetLobbyState(false, true);
     }
 

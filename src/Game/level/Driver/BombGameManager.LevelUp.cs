@@ -16,7 +16,7 @@ public partial class BombGameManager
         currentLevel += 1;
         CurrentLevelProgression = 0;
         currentGameState = GameState.RankUp;
-        m_isLevelDisarmed = false;
+        _isLevelDisarmed = false;
         HideGameUI(false);
         OpenResult(currentLevel - 1, subscribeBonusOffer: false);
         SetCoinsPanelActive(true);

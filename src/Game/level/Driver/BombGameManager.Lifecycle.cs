@@ -6,8 +6,8 @@ namespace LevelPlay;
 
 public partial class BombGameManager
 {
-    [NonSerialized] private LoadingController? m_loadingController;
-    [NonSerialized] private bool m_isPrepared;
+    [NonSerialized] private LoadingController? _loadingController;
+    [NonSerialized] private bool _isPrepared;
 
     // The wake: the language and the sound switch, the tools, the gifts given back, then the first bomb.
     partial void OnWake()
@@ -19,15 +19,15 @@ public partial class BombGameManager
         }
 
         SelectLanguage();
-        m_loadingController = LoadingController.Instance;
-        if (m_loadingController is not null)
+        _loadingController = LoadingController.Instance;
+        if (_loadingController is not null)
         {
-            m_loadingController.OnLoadCompleteEvent -= OnLoadCompleted;
-            m_loadingController.OnLoadCompleteEvent += OnLoadCompleted;
+            _loadingController.OnLoadCompleteEvent -= OnLoadCompleted;
+            _loadingController.OnLoadCompleteEvent += OnLoadCompleted;
         }
 
         m_DiContainer?.Inject(BonusLevelsController);
-        m_DiContainer?.Inject(RoomItemPreview);
+        if (RoomItemPreview is not null) m_DiContainer?.Inject(RoomItemPreview);
         _insturmentsController?.Init();
         if (User is { } user) m_LevelMultipliers?.Init(m_ResultUIScreen?.ResultVictoryUiManager, user);
         m_blinkEnable = BombCamera?.GameObject.GetComponent<IBlinkEnable>();
@@ -50,7 +50,7 @@ public partial class BombGameManager
                 m_isShopShowed = rooms.IsShowed;
                 // The first level is set up by the start routine; only later enablings (back from the rooms)
                 // set the next one up here.
-                if (m_isPrepared) RestartMenuRoutine(0.1f, false);
+                if (_isPrepared) RestartMenuRoutine(0.1f, false);
             }
             else
             {
@@ -69,7 +69,7 @@ public partial class BombGameManager
 
     partial void OnDestroyed()
     {
-        if (m_loadingController is not null) m_loadingController.OnLoadCompleteEvent -= OnLoadCompleted;
+        if (_loadingController is not null) _loadingController.OnLoadCompleteEvent -= OnLoadCompleted;
         if (m_modulesController is not null) m_modulesController.OnModuleShowEvent -= OnModuleShow;
         if (m_workshopView is not null) m_workshopView.OnStartHideAnim -= OnWorkshopViewStartHideAnim;
         _disposables.Dispose();
@@ -78,7 +78,7 @@ public partial class BombGameManager
 
     private void OnLoadCompleted()
     {
-        if (m_loadingController is not null) m_loadingController.OnLoadCompleteEvent -= OnLoadCompleted;
+        if (_loadingController is not null) _loadingController.OnLoadCompleteEvent -= OnLoadCompleted;
         if (currentGameState == GameState.Ready) AdManager.Instance?.ShowBanner();
         else AdManager.Instance?.HideBanner();
     }

@@ -1,5 +1,3 @@
-using Meta.Workshop;
-
 namespace LevelPlay;
 
 public partial class BombGameManager

@@ -29,8 +29,8 @@ public partial class BombGameManager
 
     private void RestartMenuRoutine(float delay, bool toWorkshop)
     {
-        if (m_menuRoutine is { IsRunning: true }) StopCoroutine(m_menuRoutine);
-        m_menuRoutine = GameObject.ActiveInHierarchy ? StartCoroutine(MenuRoutine(delay, toWorkshop)) : null;
+        if (_menuRoutine is { IsRunning: true }) StopCoroutine(_menuRoutine);
+        _menuRoutine = GameObject.ActiveInHierarchy ? StartCoroutine(MenuRoutine(delay, toWorkshop)) : null;
     }
 
     // Takes at least `delay` seconds, the template's loading included.
@@ -42,7 +42,7 @@ public partial class BombGameManager
         if (waited < delay) yield return new WaitForSeconds(delay - waited);
         m_ResultUIScreen?.Hide();
         ExplodeBomb();
-        m_menuRoutine = null;
+        _menuRoutine = null;
         RestartGame(goToWorkshop);
     }
 
@@ -94,7 +94,7 @@ public partial class BombGameManager
     private void OnBackButtonClick()
     {
         GC.Collect();
-        if (m_transferScreen is { IsDestroyed: false } transfer) transfer.StartTransfer(() => GoToMenu(true));
+        if (m_transferScreen is { } transfer and not EngineObject { IsDestroyed: true }) transfer.StartTransfer(() => GoToMenu(true));
         else GoToMenu(true);
     }
 }

@@ -13,6 +13,12 @@ public partial class BombGameManager
     // load is reported, and the bomb of the list's order for this progress is loaded instead.
     private IEnumerator PreloadBombTemplate()
     {
+        if (BombCount == 0)
+        {
+            Log.Warning("The level has no bomb list; no level can be played.");
+            yield break;
+        }
+
         var reference = BombReference(GetCorrectedBombId(playerOverallProgress));
         if (reference is not null) yield return LoadTemplate(reference);
         if (reference?.Asset is not Engine.GameObject)

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Meta.Workshop;
 using Modules;
 using Utils;
 
@@ -29,10 +28,10 @@ public partial class BombGameManager
         if (GetWorkshopView() is { } view && GameObject.ActiveInHierarchy) StartCoroutine(ScaleBombByCamera(m_targBombShopScale, m_curBombOrigScale, view));
     }
 
-    private WorkshopView? GetWorkshopView()
+    private IWorkshopView? GetWorkshopView()
     {
-        if (m_workshopView is { IsDestroyed: false }) return m_workshopView;
-        m_workshopView = m_modulesController?.GetModule(WorkshopModule)?.Environment?.GetComponentInChildren<WorkshopView>(includeInactive: true);
+        if (m_workshopView is not null and not EngineObject { IsDestroyed: true }) return m_workshopView;
+        m_workshopView = m_modulesController?.GetModule(WorkshopModule)?.Environment?.GetComponentInChildren<IWorkshopView>(includeInactive: true);
         if (m_workshopView is null) return null;
         m_workshopView.OnStartHideAnim -= OnWorkshopViewStartHideAnim;
         m_workshopView.OnStartHideAnim += OnWorkshopViewStartHideAnim;
@@ -57,20 +56,20 @@ public partial class BombGameManager
     }
 
     // Follows the workshop camera's blend: the bomb's scale goes from one value to the other as the blend runs.
-    private IEnumerator ScaleBombByCamera(Vector3 fromScale, Vector3 toScale, WorkshopView workshopView)
+    private IEnumerator ScaleBombByCamera(Vector3 fromScale, Vector3 toScale, IWorkshopView workshopView)
     {
-        while (!workshopView.IsDestroyed && workshopView.Brain is null) yield return null;
-        var brain = workshopView.Brain;
-        if (brain is null) yield break;
-        while (!brain.IsDestroyed && !brain.IsBlending) yield return null;
-        while (!brain.IsDestroyed && brain.ActiveBlend is { Duration: > 0f } blend && brain.IsBlending)
+        while (IsAlive(workshopView) && !workshopView.HasCameraBrain) yield return null;
+        while (IsAlive(workshopView) && !workshopView.IsBlending) yield return null;
+        while (IsAlive(workshopView) && workshopView.IsBlending && workshopView.BlendDuration > 0f)
         {
-            ApplyScaleToBomb(Vector3.Lerp(fromScale, toScale, blend.TimeInBlend / blend.Duration));
+            ApplyScaleToBomb(Vector3.Lerp(fromScale, toScale, workshopView.BlendTime / workshopView.BlendDuration));
             yield return null;
         }
 
         ApplyScaleToBomb(toScale);
     }
+
+    private static bool IsAlive(IWorkshopView view) => view is not EngineObject { IsDestroyed: true };
 
     public void ApplyScaleToBomb(Vector3 targScale)
     {

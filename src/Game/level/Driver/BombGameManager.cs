@@ -2,15 +2,9 @@ using System.Numerics;
 using Commands.custom;
 using Engine.Injection;
 using Engine.UI;
-using Meta.Workshop;
 using Model.User;
 using Modules;
-using Modules.Rooms.Scripts.Configs;
-using Modules.Rooms.Scripts.UI;
 using R3;
-using Rewards.LevelGifts;
-using Rewards.Previews;
-using Rewards.Wheel;
 using UI.Panels;
 
 namespace LevelPlay;
@@ -21,7 +15,7 @@ namespace LevelPlay;
 /// It holds the loading screen while a bomb template loads, and tells the workshop when its passive-income
 /// popup may show.
 /// </summary>
-public partial class BombGameManager : Behaviour, CashMachineCalculation.IPassiveIncomeBlocker, LoadingController.ILoadingWaiter
+public partial class BombGameManager : Behaviour, IPassiveIncomeBlocker, LoadingController.ILoadingWaiter
 {
     public enum GameState
     {
@@ -47,10 +41,10 @@ public partial class BombGameManager : Behaviour, CashMachineCalculation.IPassiv
     [Inject, NonSerialized] private ModulesController? m_modulesController;
     [Inject, NonSerialized] private DiContainer? m_DiContainer;
     [Inject(Optional = true), NonSerialized] private FeedbackView? m_feedbackView;
-    [Inject(Optional = true), NonSerialized] private ObjectLevelConfig? m_objectLevelConfig;
+    [Inject(Optional = true), NonSerialized] private ILevelGiftTable? m_objectLevelConfig;
     [Inject(Optional = true), NonSerialized] private GiftsResources? m_giftsResources;
-    [Inject(Optional = true), NonSerialized] private PromoteLevelsConfig? m_promoteLevelsConfig;
-    [Inject(Optional = true), NonSerialized] private RoomsConfig? m_roomsConfig;
+    [Inject(Optional = true), NonSerialized] private IPromoteGiftTable? m_promoteLevelsConfig;
+    [Inject(Optional = true), NonSerialized] private IRoomUnlocks? m_roomsConfig;
     [Inject(Optional = true), NonSerialized] private AudioManager? m_audioManager;
     [NonSerialized] private CompositeDisposable _disposables = new();
     [NonSerialized] private SignalBus? m_signalBus;
@@ -85,14 +79,14 @@ public partial class BombGameManager : Behaviour, CashMachineCalculation.IPassiv
     public Transform? m_bombsRoot;
     public Renderer? m_targetShopBombSize;
     public SpriteRenderer? m_mainBackground;
-    public TransferScreen? m_transferScreen;
+    public ITransferScreen? m_transferScreen;
 
     // Config assets of the level.
     public Config? m_Config;
     public LevelSoftMoneyProfit? m_LevelSoftMoneyProfit;
     public LevelMultipliers? m_LevelMultipliers;
     public LevelsConfig? m_LevelsConfig;
-    public WheelGiftConfig? mWheelGiftConfig;
+    public IWheelSchedule? mWheelGiftConfig;
     public LobbyScreenConfig? lobbyScreenConfig;
 
     // Screens.
@@ -130,14 +124,14 @@ public partial class BombGameManager : Behaviour, CashMachineCalculation.IPassiv
     [NonSerialized] private Vector3 m_curBombOrigScale = Vector3.One;
     [NonSerialized] private Vector3 m_targBombShopScale = Vector3.One;
     [NonSerialized] private bool m_isShopShowed;
-    [NonSerialized] private WorkshopView? m_workshopView;
+    [NonSerialized] private IWorkshopView? m_workshopView;
     [NonSerialized] private int _lastInstrumentInteractionFrame = -1;
     [NonSerialized] private int _touchBeginId = -1;
     [NonSerialized] private float m_lastTouchTime;
     [NonSerialized] private AssetReference? m_lastLoaded;
     [NonSerialized] private AssetReference? m_currentBombAsset;
     [NonSerialized] private bool m_isLoadingLevelAsset;
-    [NonSerialized] private Routine? m_menuRoutine;
+    [NonSerialized] private Routine? _menuRoutine;
 
     /// <summary>Raised whenever the bomb on screen changes, with the previous and the new bomb.</summary>
     public event Action<BombInfo?, BombInfo?>? OnBombChanged;
@@ -160,7 +154,7 @@ public partial class BombGameManager : Behaviour, CashMachineCalculation.IPassiv
     public BonusLevelsController BonusLevelsController { get; set; } = new();
 
     [Inject(Optional = true)]
-    public RoomItemPreview RoomItemPreview { get; set; } = new();
+    public IItemPreview? RoomItemPreview { get; set; }
 
     /// <summary>The current level was ended by the skip offer; cleared by the next win.</summary>
     public bool IsLevelSkiped { get; protected set; }
@@ -194,11 +188,13 @@ public partial class BombGameManager : Behaviour, CashMachineCalculation.IPassiv
 
     public bool IsCanShowBonusTimeRv => false;
 
-    bool CashMachineCalculation.IPassiveIncomeBlocker.IsCanShowPopup => currentLevel >= m_minStartLevelsCount;
+    bool IPassiveIncomeBlocker.IsCanShowPopup => currentLevel >= m_minStartLevelsCount;
 
     public bool IsCanGoToWorkShop => currentLevel >= m_minStartLevelsCount;
 
     public bool NeedWaitLoadingScreen() => m_isLoadingLevelAsset;
+
+    bool IModuleDriver.UseTools => useTools;
 
     [Inject]
     public void Initialize(User user, SaveUserCommand.Factory saveUserCommandFactory, SignalBus signalBus)

@@ -42,7 +42,7 @@ public partial class BombGameManagerCasual : BombGameManager
     {
         Invoke(nameof(HidePopUp), HidePopUpDelay);
         CurrentBomb?.Hide();
-        if (m_isLevelDisarmed) Invoke(nameof(LevelUp), LevelUpDelay);
+        if (_isLevelDisarmed) Invoke(nameof(LevelUp), LevelUpDelay);
         else Invoke(nameof(EndCurrentLevel), EndCurrentLevelDelay);
     }
 
@@ -59,7 +59,7 @@ public partial class BombGameManagerCasual : BombGameManager
         UAEventsController.Instance?.LevelCompleted(currentLevel);
         CurrentLevelProgression = 0;
         currentGameState = GameState.RankUp;
-        m_isLevelDisarmed = false;
+        _isLevelDisarmed = false;
         gameScreen?.DisableScreen(false, currentLevel >= m_minStartLevelsCount);
         OpenResult(currentLevel - 1, subscribeBonusOffer: true);
         SetCoinsPanelActive(true);

@@ -1,6 +1,6 @@
 namespace LevelPlay;
 
-/// <summary>What the module framework asks of the level driver: the bomb camera's view and the tool speed.</summary>
+/// <summary>What the module framework and the level's interface ask of the level driver: the bomb camera's view, the tool speed and whether tools are in use.</summary>
 public interface IModuleDriver
 {
     /// <summary>The bomb camera's current field of view.</summary>
@@ -11,4 +11,7 @@ public interface IModuleDriver
 
     /// <summary>The working speed of the equipped tool of a kind (1 without one).</summary>
     float GetSpeed(ModuleType moduleType);
+
+    /// <summary>Tools are in use: the parts that want one answer only to the right tool.</summary>
+    bool UseTools { get; }
 }

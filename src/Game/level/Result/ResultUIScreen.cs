@@ -6,8 +6,6 @@ namespace LevelPlay;
 /// </summary>
 public class ResultUIScreen : Behaviour
 {
-    [NonSerialized] private Action? m_applyProfitFirst;
-
     public event Action? OnToMenuButtonClickedEvent;
 
     public event Action? OnToReplayButtonClickedEvent;
@@ -55,9 +53,7 @@ public class ResultUIScreen : Behaviour
     /// <summary>Runs <paramref name="first"/> when the first coin reaches the counter and <paramref name="last"/> after the last.</summary>
     public virtual void AnimateApplyProfit(Action? first, Action? last)
     {
-        m_applyProfitFirst = first;
-        m_applyProfitFirst?.Invoke();
-        m_applyProfitFirst = null;
+        first?.Invoke();
         last?.Invoke();
     }
 

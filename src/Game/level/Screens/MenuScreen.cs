@@ -11,13 +11,13 @@ public class MenuScreen : DefaultScreen
     public GameObject? m_startScreen;
     public Animator? m_animator;
 
-    [NonSerialized] private Action? m_play;
-    [NonSerialized] private Action? m_goToShop;
+    [NonSerialized] private Action? _play;
+    [NonSerialized] private Action? _goToShop;
 
     public void SetScreen(User? user, Config? config, Action? play, Action? goToShop, int bombsCount, int currentLevel, bool isAnimate)
     {
-        m_play = play;
-        m_goToShop = goToShop;
+        _play = play;
+        _goToShop = goToShop;
         EnableScreen();
         ScreenTriggers.Show(m_animator, isAnimate);
     }
@@ -31,8 +31,8 @@ public class MenuScreen : DefaultScreen
     public void ToggleStartStartScreen(bool isShow, bool isAnimate) => m_startScreen?.SetActive(isShow);
 
     /// <summary>The play button.</summary>
-    public void OnPlayClick() => m_play?.Invoke();
+    public void OnPlayClick() => _play?.Invoke();
 
     /// <summary>The shop button.</summary>
-    public void OnShopClick() => m_goToShop?.Invoke();
+    public void OnShopClick() => _goToShop?.Invoke();
 }

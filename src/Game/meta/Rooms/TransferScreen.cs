@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.UI;
+using LevelPlay;
 
 namespace Modules.Rooms.Scripts.UI;
 
@@ -8,7 +9,7 @@ namespace Modules.Rooms.Scripts.UI;
 /// caller's action runs (it swaps the shown meta modules), then a hole in it opens until the new view shows.
 /// Without a background the action runs at once.
 /// </summary>
-public class TransferScreen : Behaviour
+public class TransferScreen : Behaviour, ITransferScreen
 {
     public RectTransform? m_background;
     public RectTransform? m_mask;
@@ -16,9 +17,9 @@ public class TransferScreen : Behaviour
     public float m_inTime = 0.4f;
     public float m_outTime = 0.4f;
 
-    [NonSerialized] private Routine? m_transfer;
+    [NonSerialized] private Routine? _transfer;
 
-    public bool IsTransferring => m_transfer is { IsRunning: true };
+    public bool IsTransferring => _transfer is { IsRunning: true };
 
     public void StartTransfer(Action action)
     {
@@ -33,8 +34,8 @@ public class TransferScreen : Behaviour
             return;
         }
 
-        if (m_transfer is { IsRunning: true }) StopCoroutine(m_transfer);
-        m_transfer = StartCoroutine(Transfer(action));
+        if (_transfer is { IsRunning: true }) StopCoroutine(_transfer);
+        _transfer = StartCoroutine(Transfer(action));
     }
 
     private IEnumerator Transfer(Action action)
@@ -43,7 +44,7 @@ public class TransferScreen : Behaviour
         action();
         if (m_mask is not null) yield return Grow(m_mask, 1f, m_backgroundMaxSize, m_outTime);
         GameObject.SetActive(false);
-        m_transfer = null;
+        _transfer = null;
     }
 
     private static IEnumerator Grow(RectTransform target, float from, float to, float seconds)

@@ -1,4 +1,4 @@
-namespace Meta.Workshop;
+namespace VeltoModule.Workshop;
 
 /// <summary>A camera transition under way: how far it has come and how long it lasts, in seconds.</summary>
 public sealed class CameraBlend

@@ -1,4 +1,4 @@
-namespace Meta.Workshop;
+namespace VeltoModule.Workshop;
 
 /// <summary>
 /// Blends the workshop camera between its views. Others follow a blend through <see cref="IsBlending"/> and
@@ -6,20 +6,20 @@ namespace Meta.Workshop;
 /// </summary>
 public class CameraBrain : Behaviour
 {
-    [NonSerialized] private CameraBlend? m_activeBlend;
+    [NonSerialized] private CameraBlend? _activeBlend;
 
-    public CameraBlend? ActiveBlend => m_activeBlend;
+    public CameraBlend? ActiveBlend => _activeBlend;
 
-    public bool IsBlending => m_activeBlend is { IsComplete: false };
+    public bool IsBlending => _activeBlend is { IsComplete: false };
 
     /// <summary>Starts a blend of <paramref name="duration"/> seconds; a blend under way is replaced.</summary>
-    public void StartBlend(float duration) => m_activeBlend = new CameraBlend { Duration = Math.Max(0f, duration) };
+    public void StartBlend(float duration) => _activeBlend = new CameraBlend { Duration = Math.Max(0f, duration) };
 
     protected override void Update()
     {
         base.Update();
-        if (m_activeBlend is not { } blend) return;
+        if (_activeBlend is not { } blend) return;
         blend.TimeInBlend += Time.DeltaTime;
-        if (blend.IsComplete) m_activeBlend = null;
+        if (blend.IsComplete) _activeBlend = null;
     }
 }

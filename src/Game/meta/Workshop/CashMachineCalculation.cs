@@ -1,4 +1,7 @@
-namespace Meta.Workshop;
+using Engine.Injection;
+using LevelPlay;
+
+namespace VeltoModule.Workshop;
 
 /// <summary>
 /// The workshop's cash box, which turns real time into coins. Until the workshop is built it only answers its
@@ -6,13 +9,13 @@ namespace Meta.Workshop;
 /// </summary>
 public partial class CashMachineCalculation : Behaviour
 {
-    [NonSerialized] private Routine? m_openableRoutine;
+    [NonSerialized] private Routine? _openableRoutine;
 
-    /// <summary>Asked before the passive-income popup shows; the popup shows only while it answers true.</summary>
-    public interface IPassiveIncomeBlocker
-    {
-        bool IsCanShowPopup { get; }
-    }
+    // Asked before the passive-income popup shows; the popup shows only while it answers true.
+    [Inject(Optional = true), NonSerialized] private IPassiveIncomeBlocker? _passiveIncomeBlocker;
+
+    /// <summary>Whether the passive-income popup may show now.</summary>
+    public bool IsPopupAllowed => _passiveIncomeBlocker?.IsCanShowPopup ?? true;
 
     /// <summary>True while the accumulated income can be collected.</summary>
     public bool IsOpenable { get; protected set; }
@@ -20,14 +23,14 @@ public partial class CashMachineCalculation : Behaviour
     /// <summary>Starts the openable animation, or stops it when it runs.</summary>
     public void PlayAnimation()
     {
-        if (m_openableRoutine is { IsRunning: true })
+        if (_openableRoutine is { IsRunning: true })
         {
-            StopCoroutine(m_openableRoutine);
-            m_openableRoutine = null;
+            StopCoroutine(_openableRoutine);
+            _openableRoutine = null;
             return;
         }
 
-        m_openableRoutine = StartCoroutine(OpenableAnimation());
+        _openableRoutine = StartCoroutine(OpenableAnimation());
     }
 
     protected virtual System.Collections.IEnumerator OpenableAnimation()

@@ -1,7 +1,9 @@
-namespace Rewards.LevelGifts;
+using LevelPlay;
+
+namespace Rewards;
 
 /// <summary>The per-level gift table: winning level n grants the gift of the first entry numbered n.</summary>
-public class ObjectLevelConfig : ConfigAsset
+public class ObjectLevelConfig : ConfigAsset, ILevelGiftTable
 {
     public LevelObject[] Configs = [];
 
@@ -19,6 +21,8 @@ public class ObjectLevelConfig : ConfigAsset
             return max;
         }
     }
+
+    public GiftConfig? GetLevelGift(int levelNumber) => GetConfig(levelNumber)?.GiftConfig;
 
     public LevelObject? GetConfig(int levelNumber)
     {

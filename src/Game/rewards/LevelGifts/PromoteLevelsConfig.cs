@@ -1,9 +1,10 @@
 using System.Text.Json.Serialization;
+using LevelPlay;
 
-namespace Rewards.LevelGifts;
+namespace Rewards;
 
 /// <summary>The promote levels: after each, the player is offered a gift as a main and a skinned variant.</summary>
-public class PromoteLevelsConfig : ConfigAsset
+public class PromoteLevelsConfig : ConfigAsset, IPromoteGiftTable
 {
     public PromoteLevelConfig[] BonusLevels = [];
 
@@ -20,6 +21,14 @@ public class PromoteLevelsConfig : ConfigAsset
 
             return max;
         }
+    }
+
+    public bool TryGetPromoteGifts(int levelNumber, out string mainGiftId, out string skinnedGiftId)
+    {
+        var entry = GetBonusLevel(levelNumber);
+        mainGiftId = entry?.m_mainGiftId ?? "";
+        skinnedGiftId = entry?.m_skinnedGiftId ?? "";
+        return entry is not null;
     }
 
     public PromoteLevelConfig? GetBonusLevel(int levelNumber)

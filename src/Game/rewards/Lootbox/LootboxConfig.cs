@@ -1,6 +1,6 @@
 using Services.RemoteConfig;
 
-namespace Rewards.Lootbox;
+namespace Rewards;
 
 /// <summary>The lootbox's tuning: whether it is on and how many keys open it.</summary>
 public class LootboxConfig : FirebaseConfig

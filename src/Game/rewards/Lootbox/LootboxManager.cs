@@ -2,7 +2,7 @@ using Engine.Injection;
 using Model.Item.Currency;
 using Model.User;
 
-namespace Rewards.Lootbox;
+namespace Rewards;
 
 /// <summary>
 /// The lootbox's chest screen. What the result screen asks of it today: whether the player's keys open it,

@@ -1,24 +1,24 @@
 using System.Numerics;
 using Engine.Injection;
+using LevelPlay;
 using Modules.Rooms.Scripts.Configs;
-using Rewards.Wheel;
 using Utils;
 using VeltoModule.Gifts;
 
-namespace Rewards.Previews;
+namespace Rewards;
 
 /// <summary>
 /// Shows a won room item in a 3D slot of the gift window or the wheel: its model, loaded when needed, fitted
 /// into the slot and turning slowly.
 /// </summary>
-public class RoomItemPreview : GiftsManager.IOverrideItemShower, FortuneWheelManager.IOverrideItemShower
+public class RoomItemPreview : GiftsManager.IOverrideItemShower, FortuneWheelManager.IOverrideItemShower, IItemPreview
 {
     private const float TurnSeconds = 2f;
 
     [Inject(Optional = true)] private DiContainer? m_diContainer;
 
     private GameObject? m_itemPreview;
-    private AssetHandle<GameObject>? m_loading;
+    private AssetHandle<GameObject>? _loading;
 
     public bool IsShowed => m_itemPreview is { IsDestroyed: false };
 
@@ -29,18 +29,18 @@ public class RoomItemPreview : GiftsManager.IOverrideItemShower, FortuneWheelMan
         ArgumentNullException.ThrowIfNull(gift);
         ArgumentNullException.ThrowIfNull(slot);
         Hide();
-        if (gift is not RoomItemGiftConfig { AssetConfig.Asset: { } asset } roomGift || !asset.RuntimeKeyIsValid())
+        if (gift is not IGiftModel { ModelAsset: { } asset } roomGift || !asset.RuntimeKeyIsValid())
         {
             Log.Warning($"RoomItemPreview: {gift} has no room-item model to show");
             return;
         }
 
         var handle = Assets.LoadAsync<GameObject>(asset.Address);
-        m_loading = handle;
+        _loading = handle;
         handle.Completed += loaded =>
         {
-            if (!ReferenceEquals(m_loading, loaded)) return;
-            m_loading = null;
+            if (!ReferenceEquals(_loading, loaded)) return;
+            _loading = null;
             if (loaded.Result is not { } template || slot.IsDestroyed) return;
             m_itemPreview = new GameObject("item_preview");
             var model = m_diContainer is { } container ? container.InstantiatePrefab(template, m_itemPreview.Transform) : EngineObject.Instantiate(template, m_itemPreview.Transform);
@@ -54,7 +54,7 @@ public class RoomItemPreview : GiftsManager.IOverrideItemShower, FortuneWheelMan
 
     public void Hide()
     {
-        m_loading = null;
+        _loading = null;
         if (m_itemPreview is not { IsDestroyed: false } preview) return;
         preview.Transform.KillTweens();
         EngineObject.Destroy(preview);

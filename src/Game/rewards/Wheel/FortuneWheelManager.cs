@@ -1,6 +1,6 @@
 using Utils;
 
-namespace Rewards.Wheel;
+namespace Rewards;
 
 /// <summary>The fortune wheel after a won level; today only its item-shower contract.</summary>
 public partial class FortuneWheelManager : Behaviour

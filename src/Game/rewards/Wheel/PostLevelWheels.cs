@@ -1,4 +1,4 @@
-namespace Rewards.Wheel;
+namespace Rewards;
 
 /// <summary>A level after which the fortune wheel is offered.</summary>
 [Serializable]

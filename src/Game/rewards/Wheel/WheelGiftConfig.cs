@@ -1,9 +1,10 @@
+using LevelPlay;
 using Services.RemoteConfig;
 
-namespace Rewards.Wheel;
+namespace Rewards;
 
 /// <summary>When the fortune wheel follows a won level: the listed levels, then every few levels after the last.</summary>
-public class WheelGiftConfig : FirebaseConfig
+public class WheelGiftConfig : FirebaseConfig, IWheelSchedule
 {
     public bool enabled = true;
 

@@ -75,25 +75,30 @@ public class BombSequenceTests
     }
 
     [Fact]
-    public void Bad_and_neutral_modules_are_relayed_and_deactivated_when_they_complete_and_forgotten_when_the_bomb_stops()
+    public void Bad_and_neutral_modules_are_relayed_when_they_fail_or_complete_deactivated_on_completion_and_forgotten_when_the_bomb_stops()
     {
         using var kit = new LevelKit();
         var b = ProbeBomb.Create(kit, [1], bad: 1, neutral: 1);
         var heard = new List<string>();
         b.Bomb.BadModuleCompleted += m => heard.Add("bad " + m.Name);
         b.Bomb.NeutralModuleCompleted += m => heard.Add("neutral " + m.Name);
+        b.Bomb.BadModuleFailed += m => heard.Add("bad failed " + m.Name);
+        b.Bomb.NeutralModuleFailed += m => heard.Add("neutral failed " + m.Name);
         b.Bomb.StartSolveBomb();
         Assert.False(b.Bad[0].IsModuleActive);
         b.Bad[0].StartModule();
         b.Neutral[0].StartModule();
 
+        b.Bad[0].Fail();
+        b.Neutral[0].Fail();
         b.Bad[0].CompletedModule();
         b.Neutral[0].CompletedModule();
         Assert.Equal((false, false), (b.Bad[0].IsModuleActive, b.Neutral[0].IsModuleActive));
         b.Bomb.DeactivateModules();
         b.Bad[0].CompletedModule();
+        b.Neutral[0].Fail();
 
-        Assert.Equal(["bad bad0", "neutral neutral0"], heard);
+        Assert.Equal(["bad failed bad0", "neutral failed neutral0", "bad bad0", "neutral neutral0"], heard);
         Assert.Equal((-1, false), (b.Bomb.CurrentSequenceIndex, b[0, 0].IsModuleActive));
     }
 

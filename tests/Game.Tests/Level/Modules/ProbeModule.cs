@@ -30,6 +30,8 @@ public sealed class ProbeModule : ModuleClass
 
     public void Lock(bool on) => IsLockRotation = on;
 
+    public void Fail() => RaiseFailed();
+
     public override void StartTap(Finger finger)
     {
         Calls.Add("down");

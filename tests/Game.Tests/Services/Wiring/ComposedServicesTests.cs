@@ -71,9 +71,10 @@ public class ComposedServicesTests
         });
         var table = new LocalizationTable([LocalizationTable.English, "Russian"]);
         table.SetText(NotAvailableTerm, "Russian", Russian);
-        table.CurrentLanguage = "Russian";
         game.Engine.Services.Set(table);
         game.RunUntilLoaded();
+        // The level picks the device's language as it wakes; the player's choice comes after.
+        table.CurrentLanguage = "Russian";
         game.RunUntil(() => AdManager.Instance is not null, 10, "the ads");
 
         var errors = new List<AdError>();

@@ -2,14 +2,12 @@ using Commands.custom;
 using Engine.Injection;
 using LevelPlay;
 using Model.User;
-using Rewards.Previews;
 
 namespace Installers;
 
 /// <summary>
 /// The level scene's services: the driver's interfaces from the scene, the tools controller over the tool
-/// list, the bonus-level queries and the room-item preview, which the gift window and the wheel find among
-/// their item showers.
+/// list and the bonus-level queries. The room-item preview is bound by its own installer.
 /// </summary>
 public class BombGameInstaller : ComponentInstaller
 {
@@ -28,6 +26,5 @@ public class BombGameInstaller : ComponentInstaller
         }
 
         Container.Bind<BonusLevelsController>().FromInstance(new BonusLevelsController()).AsSingle();
-        Container.BindInterfacesAndSelfTo<RoomItemPreview>().FromInstance(new RoomItemPreview()).AsSingle();
     }
 }

@@ -1,4 +1,4 @@
-namespace Meta.Workshop;
+namespace LevelPlay;
 
 /// <summary>
 /// The coefficient the workshop's income upgrade sets and every level's coin profit is multiplied by, kept in

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Content;
+using LevelPlay;
+
+// The level road headless on the real content: levels are won one after the other and the work from the
+// win (the driver's level-up) to the next bomb in place is timed, frame by frame, leaving out the delays of
+// the end-of-level chain. Then the steady frames of a level in play are checked for allocations, with the
+// finger still and with a drag turning the bomb. The last two lines are the figures the checks read.
+const int warmupLevels = 3;
+const int measuredLevels = 12;
+const int steadyFrames = 600;
+
+var folder = Path.Combine(Path.GetTempPath(), "level-bench-" + Guid.NewGuid().ToString("N"));
+Directory.CreateDirectory(folder);
+try
+{
+    using var host = new HeadlessHost(1f / 60f);
+    host.Engine.Screen.SetSize(540, 960);
+    PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
+    GameStartup.Configure(host.Engine);
+    var input = SyntheticInput.Attach(host);
+    GameStartup.Start(host.Engine);
+    host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
+    host.RunFrames(2);
+    var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
+
+    var times = new List<double>();
+    for (var level = 0; level < warmupLevels + measuredLevels; level++)
+    {
+        var ms = WinAndTimeNextBomb(host, input, driver);
+        if (level >= warmupLevels) times.Add(ms);
+    }
+
+    StartPlay(host, input, driver);
+    var still = AllocatedPerFrame(host, steadyFrames, null);
+    var drag = AllocatedPerFrame(host, steadyFrames, frame => input.Press(0, new Vector2(270f + (frame % 120) - 60f, 200f)));
+    input.Release(0);
+    host.Step();
+
+    times.Sort();
+    Console.WriteLine($"levels won {driver.PlayerOverallProgress}; next bomb {times[0]:0.00}..{times[^1]:0.00} ms; allocated per frame still {still:0.0}, dragging {drag:0.0}");
+    Console.WriteLine(FormattableString.Invariant($"next-bomb-ms {times[times.Count / 2]:0.00}"));
+    Console.WriteLine(FormattableString.Invariant($"level-alloc-bytes-per-frame {Math.Max(still, drag):0.0}"));
+}
+finally
+{
+    Directory.Delete(folder, recursive: true);
+}
+
+static void StartPlay(HeadlessHost host, SyntheticInput input, BombGameManager driver)
+{
+    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "a level to play");
+    host.Step();
+    input.Tap(new Vector2(270f, 200f));
+    if (driver.currentGameState != BombGameManager.GameState.Play) throw new InvalidOperationException("the press did not start the level");
+}
+
+// Solves the bomb's sequences, waits out the chain's delays, and times the frames from the level-up to the
+// next bomb in place.
+static double WinAndTimeNextBomb(HeadlessHost host, SyntheticInput input, BombGameManager driver)
+{
+    StartPlay(host, input, driver);
+    var bomb = driver.CurrentBomb!;
+    foreach (var module in bomb.AllModules.ToList())
+    {
+        host.RunUntil(() => module.IsModuleActive || module.IsCompleted, 10, "a module to start");
+        module.ForceCompleteModule();
+    }
+
+    var progress = driver.PlayerOverallProgress;
+    // The chain's own delays: the level-up comes two seconds after the disarm.
+    host.RunUntil(() => driver.CurrentLevelProgression == 1, 5, "the disarm");
+    host.RunFor(1.9);
+    var work = 0.0;
+    while (driver.PlayerOverallProgress == progress || ReferenceEquals(driver.CurrentBomb, bomb) || driver.CurrentBomb is null)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        if (driver.PlayerOverallProgress != progress) work += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (work > 5000) throw new InvalidOperationException("the next bomb did not come");
+    }
+
+    return work;
+}
+
+static double AllocatedPerFrame(HeadlessHost host, int frames, Action<int>? perFrame)
+{
+    for (var i = 0; i < 60; i++)
+    {
+        perFrame?.Invoke(i);
+        host.Step();
+    }
+
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    for (var i = 0; i < frames; i++)
+    {
+        perFrame?.Invoke(i);
+        host.Step();
+    }
+
+    return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+}
