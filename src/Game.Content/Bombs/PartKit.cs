@@ -42,7 +42,7 @@ public static class PartKit
     public static Material Rubber => Named("rubber", Paint.Hex("#1E2030"), 0.15f, 0f);
     public static Material LampOff => Named("lamp-off", Paint.Hex("#8C92A4"), 0.6f, 0f);
     public static Material Glass => Named("glass", Paint.Hex("#9FD8FF"), 0.85f, 0.1f);
-    public static Material Track => Named("track", Paint.Hex("#1B1D2B"), 0.2f, 0f);
+    public static Material Track => Named("track", Paint.Hex("#6B7090"), 0.2f, 0f);
     public static Material Fill => Named("fill", Paint.Hex("#FFD23F"), 0.5f, 0f, emission: Paint.Hex("#5A4400"));
 
     public static Material LampOn => Materials.GetOrAdd("lamp-on", static name =>

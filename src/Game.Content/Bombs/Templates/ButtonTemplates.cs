@@ -101,8 +101,8 @@ internal static class ButtonTemplates
         module.holdingTimeTxt = text.GameObject;
 
         var bar = PartKit.Group("HoldBar", t, new Vector3(0f, 0.08f, -0.36f), active: false);
-        PartKit.Solid("Track", bar.Transform, MeshBuilder.Box(new Vector3(0.5f, 0.03f, 0.07f)), PartKit.Track, Vector3.Zero);
-        var fill = PartKit.Solid("Fill", bar.Transform, MeshBuilder.Box(new Vector3(0.5f, 0.04f, 0.06f)), PartKit.Fill, Vector3.Zero);
+        PartKit.Solid("Track", bar.Transform, MeshBuilder.Box(new Vector3(0.56f, 0.03f, 0.11f)), PartKit.Track, Vector3.Zero);
+        var fill = PartKit.Solid("Fill", bar.Transform, MeshBuilder.Box(new Vector3(0.5f, 0.04f, 0.08f)), PartKit.Fill, Vector3.Zero);
         var progress = bar.AddComponent<HoldProgressBar>();
         progress.fill = fill.Transform;
         progress.length = 0.5f;

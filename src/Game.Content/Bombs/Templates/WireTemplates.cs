@@ -8,7 +8,7 @@ internal static class WireTemplates
 {
     private const float Span = 0.36f;
     private const float Height = 0.13f;
-    private const float Radius = 0.045f;
+    private const float Radius = 0.06f;
 
     public static WireScript Wire(GameObject root, ModuleData data)
     {
