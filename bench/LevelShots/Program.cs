@@ -84,6 +84,12 @@ for (var level = 1; level <= levels; level++)
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
     host.RunFrames(3);
     var bomb = driver.CurrentBomb!;
+    var triangles = 0;
+    foreach (var filter in bomb.GetComponentsInChildren<MeshFilter>())
+    {
+        if (filter.GetComponent<MeshRenderer>() is { Enabled: true }) triangles += filter.SharedMesh?.TriangleCount ?? 0;
+    }
+
     shooter.ShootNext(Path.Combine(output, $"level-{level:00}-start.png"));
     host.Step();
     var centre = camera.WorldToScreenPoint(bomb.Transform.Position);
@@ -96,7 +102,7 @@ for (var level = 1; level <= levels; level++)
     shooter.ShootNext(Path.Combine(output, $"level-{level:00}-solved.png"));
     host.Step();
     host.RunUntil(() => driver.PlayerOverallProgress == level, 10, $"the win of level {level}");
-    Console.WriteLine($"level {level}: {bomb.GameObject.Name} solved");
+    Console.WriteLine($"level {level}: {bomb.GameObject.Name} solved; {triangles} triangles at its start");
 }
 
 foreach (var path in shooter.Written) Console.WriteLine($"wrote {Path.GetFullPath(path)}");

@@ -20,6 +20,12 @@ public sealed class ModuleBench : IDisposable
     private readonly LogCapture _log = global::Engine.Log.Capture();
 
     public ModuleBench(string modulesJson, string? sequencesJson = null, bool start = true, Action<GameObject>? alterTemplate = null)
+        : this(Parse(modulesJson, sequencesJson), start, alterTemplate, square: true)
+    {
+    }
+
+    /// <summary>A bench around a whole bomb file's data; <paramref name="square"/> turns it square to the camera.</summary>
+    public ModuleBench(BombData data, bool start, Action<GameObject>? alterTemplate = null, bool square = false)
     {
         Host = new HeadlessHost(Frame);
         Engine.MakeCurrent();
@@ -39,13 +45,11 @@ public sealed class ModuleBench : IDisposable
         container.BindInstance(Camera).AsSingle();
         container.BindInstance(Audio).AsSingle();
         container.BindInstance(User).AsSingle();
-        var data = ConfigAssetLoader.LoadFromText<BombData>(BombJson(modulesJson, sequencesJson), "test-bomb.json");
-        if (data.sequences.Count == 0) data.sequences.Add(data.modules.ConvertAll(static m => m.id));
         Data = data;
-        var template = BombBuilder.Build(data, "test-bomb.json");
+        var template = BombBuilder.Build(data, string.IsNullOrEmpty(data.Name) ? "test-bomb.json" : data.Name);
         alterTemplate?.Invoke(template);
         // Square to the camera, so that places on the front face are where the tests expect them.
-        template.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        if (square) template.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         Bomb = container.InstantiatePrefab(template).GetComponent<BombInfo>()!;
         if (start) Bomb.StartSolveBomb();
         Host.Step();
@@ -111,6 +115,13 @@ public sealed class ModuleBench : IDisposable
 
     /// <summary>A module left alone in a corner, so that the sequence goes on running after the others are solved.</summary>
     public static readonly string Keeper = Entry("keeper", "KeyButton", -1.5f, 1.1f, """{ "count": 5 }""");
+
+    private static BombData Parse(string modulesJson, string? sequencesJson)
+    {
+        var data = ConfigAssetLoader.LoadFromText<BombData>(BombJson(modulesJson, sequencesJson), "test-bomb.json");
+        if (data.sequences.Count == 0) data.sequences.Add(data.modules.ConvertAll(static m => m.id));
+        return data;
+    }
 
     private static string BombJson(string modules, string? sequences) =>
         $$"""
