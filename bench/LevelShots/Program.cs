@@ -90,11 +90,29 @@ for (var level = 1; level <= levels; level++)
         if (filter.GetComponent<MeshRenderer>() is { Enabled: true }) triangles += filter.SharedMesh?.TriangleCount ?? 0;
     }
 
+    // Where a player presses each part at the start, in window pixels from the top left.
+    foreach (var module in bomb.AllModules)
+    {
+        if (module is RotationModule || module.GetComponent<Collider>() is not { } collider) continue;
+        var at = camera.WorldToScreenPoint(collider.Bounds.Center);
+        Console.WriteLine(FormattableString.Invariant($"press level {level} {module.GameObject.Name} {(int)at.X} {window.Height - 1 - (int)at.Y}"));
+    }
+
     shooter.ShootNext(Path.Combine(output, $"level-{level:00}-start.png"));
     host.Step();
     var centre = camera.WorldToScreenPoint(bomb.Transform.Position);
     input.Tap(new(centre.X, centre.Y));
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
+    if (level == 2)
+    {
+        // Left alone, the modules in play show their idle hint.
+        var glow = camera.GetComponent<CameraBlinkingObjects>()!;
+        host.RunUntil(() => glow.IsGlowing, 5, "the idle hint");
+        host.RunFrames(10);
+        shooter.ShootNext(Path.Combine(output, "hint-idle.png"));
+        host.Step();
+    }
+
     var started = Stopwatch.GetTimestamp();
     new BombSolver(host, input, camera, bomb).Solve();
     solveSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;

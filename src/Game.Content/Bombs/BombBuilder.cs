@@ -47,6 +47,7 @@ public static class BombBuilder
         BodyBuilder.Build(model.Transform, data.body);
 
         var context = new BombBuildContext();
+        var hint = Game.Content.Level.HintContent.CreateBlinkingObjectsConfig();
         var modulesRoot = new GameObject("Modules", model.Transform);
         var byId = new Dictionary<string, ModuleClass>(StringComparer.Ordinal);
         for (var i = 0; i < data.modules.Count; i++)
@@ -61,6 +62,12 @@ public static class BombBuilder
             var built = ModuleTemplates.Build(go, module, context);
             built.m_soundOnUse = module.sounds.use;
             built.m_soundOnComplete = module.sounds.complete;
+            if (built is not RotationModule)
+            {
+                built.blinkingObjectsConfig = hint;
+                MarkHintParts(go);
+            }
+
             byId.Add(module.id, built);
         }
 
@@ -77,6 +84,21 @@ public static class BombBuilder
         bomb.m_neutralModules = Resolve(data.neutralModules, byId, sourceName, "neutralModules");
         Utils.Layers.SetLayerOnAll(root, Utils.Layers.BOMB_INDEX);
         return root;
+    }
+
+    // The idle hint lights what a player presses: every part of the module but its plate, posts, lamps and
+    // printed marks.
+    private static readonly string[] Fixtures = ["Rim", "Plate", "PostLeft", "PostRight", "Base", "Collar", "Lamp", "Mark", "Track", "Fill", "Ready", "Label", "HoldTime"];
+
+    private static void MarkHintParts(GameObject module)
+    {
+        foreach (var renderer in module.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var name = renderer.GameObject.Name;
+            var fixture = false;
+            foreach (var prefix in Fixtures) fixture |= name.StartsWith(prefix, StringComparison.Ordinal);
+            if (!fixture && renderer.GetComponent<BlinkingObject>() is null) renderer.GameObject.AddComponent<BlinkingObject>();
+        }
     }
 
     private static ModuleClass[] Resolve(List<string> ids, Dictionary<string, ModuleClass> byId, string sourceName, string field)

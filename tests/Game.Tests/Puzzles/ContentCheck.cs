@@ -11,7 +11,7 @@ namespace Game.Tests.Puzzles;
 /// <summary>
 /// What a bomb file must satisfy before it ships: it builds, its lists hold every module exactly once, it has a
 /// module that counts toward the disarm, no kind rejects its content, its sounds exist, it stays within the
-/// triangle budgets, and every part a player presses is in view and uncovered from the level's camera when its
+/// triangle budgets, every module has its idle hint, and every part a player presses is in view and uncovered from the level's camera when its
 /// sequence comes (the bomb turned to the part's face, the panels of earlier sequences gone) and is big enough
 /// to hit. Each problem is one line naming the bomb and the module.
 /// </summary>
@@ -127,6 +127,8 @@ public static class ContentCheck
                 var go = ModuleObject(bench, id);
                 var module = go.GetComponent<ModuleClass>()!;
                 if (module is RotationModule) continue;
+                if (module.blinkingObjectsConfig is null || !go.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Any(static b => b.GetComponent<MeshRenderer>() is not null))
+                    problems.Add($"{name}: module '{id}' has no hint");
                 bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(faces[id]));
                 foreach (var part in PressedParts(module))
                 {
