@@ -41,6 +41,12 @@ public static class BombBuilder
         var root = GameObject.CreateTemplate(string.IsNullOrEmpty(data.Name) ? "Bomb" : data.Name);
         var bomb = root.AddComponent<BombInfo>();
         bomb._goalText = data.goalText;
+        if (!string.IsNullOrEmpty(data.gift))
+        {
+            bomb.m_levelGift = BombGifts.Create(data.gift);
+            if (bomb.m_levelGift is null) Log.Error($"{sourceName}: gift: no gift is called '{data.gift}'; the bomb has none");
+        }
+
         root.Transform.LocalRotation = Rotations.Euler(RestingPose);
         var model = new GameObject(ModelName, root.Transform);
         model.Transform.LocalScale = new Vector3(WorldScale);

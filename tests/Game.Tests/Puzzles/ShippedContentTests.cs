@@ -44,6 +44,31 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void A_gift_that_does_not_exist_is_named_and_the_bomb_is_built_without_it()
+    {
+        var data = Bomb(ModuleBench.List(ModuleBench.Entry("w", "Wire")), null);
+        data.gift = "diamonds_9000";
+        Assert.Contains("faulty: the gift 'diamonds_9000' does not exist", ContentCheck.Problems(data));
+        using var log = global::Engine.Log.Capture();
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        Assert.Null(BombBuilder.Build(data, "faulty.json").GetComponent<BombInfo>()!.LevelGift);
+        Assert.Contains(log.Messages(LogLevel.Error), e => e.Contains("'diamonds_9000'", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("bomb_04", 50)]
+    [InlineData("bomb_08", 100)]
+    [InlineData("bomb_12", 150)]
+    public void The_bombs_that_close_a_stretch_carry_a_purse_of_coins(string bomb, double coins)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        var gift = Assert.IsType<CoinsGiftConfig>(BombContent.BuildTemplate(bomb).GetComponent<BombInfo>()!.LevelGift);
+        Assert.Equal(coins, gift.m_value);
+    }
+
+    [Fact]
     public void A_module_in_no_list_or_in_two_and_an_empty_sequence_are_each_named()
     {
         var data = Bomb(ModuleBench.List(ModuleBench.Entry("a", "Wire", x: -0.6f), ModuleBench.Entry("b", "Wire", x: 0.6f), ModuleBench.Entry("c", "Button", y: 0.7f)), """[["a", "b"], ["b"]]""");
