@@ -11,9 +11,9 @@ internal static class BonusContent
         Name = nameof(BonusLevelsConfig),
         BonusLevels =
         [
-            new BonusLevelsConfig.BonusLevelConfig { m_levelNumber = 7, m_giftId = "coins_100" },
-            new BonusLevelsConfig.BonusLevelConfig { m_levelNumber = 13, m_giftId = "coins_100" },
-            new BonusLevelsConfig.BonusLevelConfig { m_levelNumber = 20, m_giftId = "coins_100" },
+            new BonusLevelsConfig.BonusLevelConfig { m_levelNumber = 15, m_giftId = "coins_100" },
+            new BonusLevelsConfig.BonusLevelConfig { m_levelNumber = 25, m_giftId = "coins_100" },
+            new BonusLevelsConfig.BonusLevelConfig { m_levelNumber = 35, m_giftId = "coins_100" },
         ],
     };
 

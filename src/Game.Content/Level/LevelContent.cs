@@ -14,7 +14,7 @@ public sealed class LevelContent
 {
     private LevelContent()
     {
-        Bombs = TestBombs.Config();
+        Bombs = Game.Content.Bombs.BombContent.CreateLevelList();
         Levels = new LevelsConfig { Name = "levels_config" };
         for (var i = 0; i < Bombs.bombInfos.Length; i++) Levels.levels.Add(new LevelPlay.Level { level_number = i + 1, level_name = Bombs.bombInfos[i].Name });
 
@@ -87,6 +87,7 @@ public sealed class LevelContent
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() =>
         {
+            Game.Content.Bombs.BombContent.Register(engine);
             TestBombs.Register(Assets.LoaderFor(engine));
             return new LevelContent();
         });

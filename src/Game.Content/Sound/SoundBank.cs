@@ -27,6 +27,7 @@ public static partial class SoundBank
         ["reward"] = Reward,
         ["victory"] = Victory,
         ["bonus_full"] = BonusFull,
+        ["hold"] = Hold,
         ["music_level"] = MusicLevel,
         ["music_menu"] = MusicMenu,
     };

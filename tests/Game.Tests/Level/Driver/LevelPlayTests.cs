@@ -135,7 +135,7 @@ public class LevelPlayTests
     [Fact]
     public void The_disarm_completes_at_once_removes_the_bomb_after_1_s_and_levels_up_after_2_s()
     {
-        using var rig = LevelRig.Start();
+        using var rig = LevelRig.Start(testBombs: true);
         rig.StartPlay();
         var first = rig.Bomb;
         var shell = first.Transform.Find(BombBuilder.ShellName)!;
@@ -170,7 +170,7 @@ public class LevelPlayTests
     [Fact]
     public void A_session_that_ends_during_the_removal_still_wins_the_level_and_a_late_skip_changes_nothing()
     {
-        using var rig = LevelRig.Start();
+        using var rig = LevelRig.Start(testBombs: true);
         rig.StartPlay();
         rig.PressAllPads();
         rig.Game.RunFor(0.5);
@@ -188,10 +188,10 @@ public class LevelPlayTests
     [Fact]
     public void Every_test_bomb_is_won_through_presses_turns_and_close_ups()
     {
-        using var rig = LevelRig.Start();
+        using var rig = LevelRig.Start(testBombs: true);
         for (var level = 0; level < 3; level++)
         {
-            Assert.Equal($"Bombs/bomb_0{level + 1}", rig.Driver.CurrentBombAsset!.Address);
+            Assert.Equal($"{TestBombs.AddressPrefix}bomb_0{level + 1}", rig.Driver.CurrentBombAsset!.Address);
             rig.StartPlay();
             rig.PressAllPads();
             rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == level + 1, 5, $"the win of level {level + 1}");

@@ -34,13 +34,16 @@ internal sealed class LevelRig : IDisposable
 
     /// <summary>
     /// Boots the game (with the desktop's service stand-ins when <paramref name="services"/>), runs it until the
-    /// loading screen has closed and a frame more. <paramref name="arrange"/> runs before the boot scene loads.
+    /// loading screen has closed and a frame more. <paramref name="arrange"/> runs before the boot scene loads;
+    /// <paramref name="testBombs"/> plays the code-built test bombs in place of the shipped ones.
     /// </summary>
-    public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true)
+    public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true, bool testBombs = false)
     {
         var game = new GameHarness(h =>
         {
             h.Engine.Screen.SetSize(Width, Height);
+            // Before the services, so the remote values seeded on a first start list these bombs' levels.
+            if (testBombs) UseTestBombs(h);
             if (services)
             {
                 var options = ServiceOptions.Defaults(h.DataFolder);
@@ -75,6 +78,18 @@ internal sealed class LevelRig : IDisposable
             level.Bombs.Add(address, name);
             level.Levels.levels.Add(new LevelPlay.Level { level_number = level.Levels.levels.Count + 1, level_name = name });
         }
+    }
+
+    /// <summary>Plays the code-built test bombs (<see cref="TestBombs"/>) in place of the shipped list.</summary>
+    public static void UseTestBombs(GameHarness game)
+    {
+        var level = LevelContent.For(game.Engine);
+        var list = TestBombs.Config();
+        level.Bombs.bombs = list.bombs;
+        level.Bombs.bombInfos = list.bombInfos;
+        level.Levels.levels.Clear();
+        foreach (var info in list.bombInfos)
+            level.Levels.levels.Add(new LevelPlay.Level { level_number = level.Levels.levels.Count + 1, level_name = info.Name });
     }
 
     /// <summary>A bomb template whose sequences hold test modules of the given kinds.</summary>
