@@ -2,10 +2,10 @@
 # usage: play.sh REPO DATADIR SECONDS SHOT "x,y@t x,y@t ..." (window-relative clicks at t seconds after window appears)
 repo=$1; data=$2; secs=$3; shot=$4; clicks=$5
 disp=:$((RANDOM%400+100))
-Xvfb $disp -screen 0 1280x1024x24 >/dev/null 2>&1 & xpid=$!
+Xvfb $disp -screen 0 ${PLAY_SCREEN:-1280x1024}x24 >/dev/null 2>&1 & xpid=$!
 sleep 1
 export DISPLAY=$disp
-dotnet run --no-build --project $repo/src/Desktop -- --data-dir $data --quit-after $secs --screenshot $shot > /tmp/play-$$.log 2>&1 & gpid=$!
+dotnet run --no-build --project $repo/src/Desktop -- --data-dir $data ${PLAY_ARGS:-} --quit-after $secs --screenshot $shot > /tmp/play-$$.log 2>&1 & gpid=$!
 for i in $(seq 1 50); do wid=$(xdotool search --name . 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.2; done
 start=$(date +%s.%N)
 for c in $clicks; do

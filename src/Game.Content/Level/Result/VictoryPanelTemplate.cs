@@ -42,7 +42,7 @@ internal static class VictoryPanelTemplate
 
     private static void Title(RectTransform root, ResultVictoryUiManager panel)
     {
-        var area = InterfaceKit.Rect("TitleArea", root, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -400f), new Vector2(1000f, 220f));
+        var area = InterfaceKit.Rect("TitleArea", root, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -540f), new Vector2(1000f, 220f));
         // Two stars either side of the title: the celebration, small enough to leave the bomb in view.
         var fx = InterfaceKit.Stretch("FxLevelCompleted", area);
         foreach (var (name, x, size) in new[] { ("StarLeft", -470f, 110f), ("StarRight", 470f, 110f), ("StarTop", 0f, 96f) })

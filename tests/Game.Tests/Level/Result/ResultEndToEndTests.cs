@@ -37,8 +37,8 @@ public class ResultEndToEndTests
             {
                 // From the fifth level on the rooms come between levels; their play button brings the level back.
                 Assert.True(modules.GetModule(BombGameManager.RoomsModule)!.IsShowed);
-                modules.HideModule(BombGameManager.RoomsModule);
-                modules.ShowModule(MetaScenesCore);
+                var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
+                rig.Press(play.m_button!);
                 rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready, 5, "the level back from the rooms");
             }
         }
@@ -48,6 +48,4 @@ public class ResultEndToEndTests
         Assert.Contains($"\"Value\": {expected.ToString(CultureInfo.InvariantCulture)}", saved, StringComparison.Ordinal);
         Assert.Empty(rig.Game.Errors);
     }
-
-    private const string MetaScenesCore = Game.Content.Scenes.MetaScenes.Core;
 }
