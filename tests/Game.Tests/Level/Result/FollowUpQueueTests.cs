@@ -104,6 +104,29 @@ public class FollowUpQueueTests
         Assert.Empty(rig.Game.Errors);
     }
 
+    [Fact]
+    public void A_title_faded_out_by_the_wheel_fades_in_again_for_the_promote_gift()
+    {
+        using var rig = LevelRig.Start(services: true, arrange: h => LevelContent.For(h.Engine).PromoteLevels.BonusLevels =
+            [new PromoteLevelsConfig.PromoteLevelConfig { m_levelNumber = 2, m_mainGiftId = "coins_25", m_skinnedGiftId = "coins_50" }]);
+        var panel = rig.Panel();
+        var wheel = new WheelStandIn();
+        panel.WheelScreen = wheel;
+        panel.wheelFortuneGiftConfig = new Schedule([2]);
+        rig.Screen().GameObject.SetActive(true);
+        panel.Show(1, 10, 2, false, canShowWheelFortune: true);
+        rig.Game.RunFor(1.2);
+        Assert.Equal(1f, panel.titleText!.Alpha, 3);
+
+        panel.TryShowNextScreen();
+        rig.Game.RunFor(1.2);
+        Assert.Equal(0f, panel.titleText.Alpha, 3);
+        wheel.Disappear!();
+        rig.Game.RunFor(1.2);
+        Assert.True(panel.m_ribbonTextObject!.ActiveInHierarchy, "the promote gift is up");
+        Assert.Equal(1f, panel.titleText.Alpha, 3);
+    }
+
     private sealed class WheelStandIn : IFortuneWheelScreen
     {
         public int Level { get; private set; }
