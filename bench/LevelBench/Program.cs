@@ -6,7 +6,9 @@ using LevelPlay;
 // The level road headless on the real content: levels are won one after the other and the work from the
 // win (the driver's level-up) to the next bomb in place is timed, frame by frame, leaving out the delays of
 // the end-of-level chain. Then the steady frames of a level in play are checked for allocations, with the
-// finger still and with a drag turning the bomb. The last two lines are the figures the checks read.
+// finger still and with a drag turning the bomb, and the game work of such a frame is timed. Last, a fresh
+// game plays every shipped level in order with the finger solver, its solving timed on the wall clock. The
+// last lines are the figures the checks read.
 const int warmupLevels = 3;
 const int measuredLevels = 12;
 const int steadyFrames = 600;
@@ -38,14 +40,19 @@ try
     // The goal box folds a few seconds into the level; the steady frames come after it.
     host.RunFor(driver.CurrentBomb!.StartShowTime + 2f);
     var still = AllocatedPerFrame(host, steadyFrames, null);
+    var frameUs = MedianFrameMicroseconds(host, steadyFrames);
     var drag = AllocatedPerFrame(host, steadyFrames, frame => input.Press(0, new Vector2(270f + (frame % 120) - 60f, 200f)));
     input.Release(0);
     host.Step();
 
+    var solve = SolveAll(Path.Combine(folder, "solver"));
     times.Sort();
     Console.WriteLine($"levels won {driver.PlayerOverallProgress}; next bomb {times[0]:0.00}..{times[^1]:0.00} ms; allocated per frame still {still:0.0}, dragging {drag:0.0}");
     Console.WriteLine(FormattableString.Invariant($"next-bomb-ms {times[times.Count / 2]:0.00}"));
-    Console.WriteLine(FormattableString.Invariant($"level-alloc-bytes-per-frame {Math.Max(still, drag):0.0}"));
+    Console.WriteLine(FormattableString.Invariant($"level-frame-us {frameUs:0.0}"));
+    Console.WriteLine(FormattableString.Invariant($"level-alloc-bytes-per-frame {still:0.0}"));
+    Console.WriteLine(FormattableString.Invariant($"level-alloc-bytes-per-frame-dragging {drag:0.0}"));
+    Console.WriteLine(FormattableString.Invariant($"solve-all-s {solve:0.000}"));
 }
 finally
 {
@@ -92,6 +99,50 @@ static double WinAndTimeNextBomb(HeadlessHost host, SyntheticInput input, BombGa
 
     return work;
 }
+
+static double MedianFrameMicroseconds(HeadlessHost host, int frames)
+{
+    var us = new double[frames];
+    for (var i = 0; i < frames; i++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        us[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+    }
+
+    Array.Sort(us);
+    return us[frames / 2];
+}
+
+// Seconds of wall time the finger solver takes over every shipped level of a fresh game.
+static double SolveAll(string folder)
+{
+    Directory.CreateDirectory(folder);
+    using var host = new HeadlessHost(1f / 60f);
+    host.Engine.Screen.SetSize(540, 960);
+    PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
+    GameStartup.Configure(host.Engine);
+    var input = SyntheticInput.Attach(host);
+    GameStartup.Start(host.Engine);
+    host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
+    host.RunFrames(2);
+    var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
+    var levels = LevelContentLevels();
+    var seconds = 0.0;
+    for (var level = 1; level <= levels; level++)
+    {
+        StartPlay(host, input, driver);
+        var bomb = driver.CurrentBomb!;
+        var start = Stopwatch.GetTimestamp();
+        new Game.Tests.Puzzles.BombSolver(host, input, driver.m_bombCamera!, bomb).Solve();
+        seconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+        host.RunUntil(() => driver.PlayerOverallProgress == level, 10, $"the win of level {level}");
+    }
+
+    return seconds;
+}
+
+static int LevelContentLevels() => Game.Content.Bombs.BombContent.CreateLevelList().Count;
 
 static double AllocatedPerFrame(HeadlessHost host, int frames, Action<int>? perFrame)
 {

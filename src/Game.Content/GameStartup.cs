@@ -61,8 +61,8 @@ public static class GameStartup
     {
         ArgumentNullException.ThrowIfNull(engine);
         RegisterStoredKinds();
-        Localization.GameTexts.For(engine);
         GameScenes.Register(engine);
+        Localization.GameTexts.Install(engine);
         if (services is not null) ServicesContent.Install(engine, services);
         // Making the project scope makes it the engine's scene injector. The profile, its storage and the
         // command factories are project-wide: every scene shares one player profile.

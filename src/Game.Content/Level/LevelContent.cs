@@ -14,7 +14,7 @@ public sealed class LevelContent
 {
     private LevelContent()
     {
-        Bombs = TestBombs.Config();
+        Bombs = Game.Content.Bombs.BombContent.CreateLevelList();
         Levels = new LevelsConfig { Name = "levels_config" };
         for (var i = 0; i < Bombs.bombInfos.Length; i++) Levels.levels.Add(new LevelPlay.Level { level_number = i + 1, level_name = Bombs.bombInfos[i].Name });
 
@@ -69,8 +69,13 @@ public sealed class LevelContent
 
     public ModuleInstruments Instruments { get; } = ToolsContent.CreateModuleInstruments();
 
+    /// <summary>The bonus levels, each with the gift its win grants, and the progress-bar sprites on the way to them.</summary>
+    public BonusLevelsConfig BonusLevels { get; } = BonusContent.Levels();
+
+    public BonusLevelGiftsToIcons BonusIcons { get; } = BonusContent.Icons();
+
     /// <summary>The configs the level scene binds by their type.</summary>
-    public IReadOnlyList<ConfigAsset> Bound => [Bombs, LevelGifts, PromoteLevels, Rooms, GiftWindow, Gifts, Instruments];
+    public IReadOnlyList<ConfigAsset> Bound => [Bombs, LevelGifts, PromoteLevels, Rooms, GiftWindow, Gifts, Instruments, BonusLevels, BonusIcons];
 
     /// <summary>The remotely tunable configs of the level, each with the path it is listed under.</summary>
     public IReadOnlyList<(string Path, FirebaseConfig Config)> Remote =>
@@ -82,6 +87,7 @@ public sealed class LevelContent
         ArgumentNullException.ThrowIfNull(engine);
         return engine.Services.GetOrAdd(() =>
         {
+            Game.Content.Bombs.BombContent.Register(engine);
             TestBombs.Register(Assets.LoaderFor(engine));
             return new LevelContent();
         });

@@ -5,13 +5,13 @@ using LevelPlay;
 namespace Game.Content.Level;
 
 /// <summary>
-/// The bombs of the first levels until the real module kinds come, made of the stand-in modules: three buttons
+/// Bombs made in code of the stand-in modules, for the driver's tests: three buttons
 /// in front; the stand-in bomb with its turn and close-up; buttons on the front and then, after a turn, on the
 /// back.
 /// </summary>
 public static class TestBombs
 {
-    public const string AddressPrefix = "Bombs/";
+    public const string AddressPrefix = "TestBombs/";
 
     // Fills about two thirds of the bomb camera's width at its distance.
     private const float Scale = 5.5f;

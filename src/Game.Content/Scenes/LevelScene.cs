@@ -84,6 +84,7 @@ public static class LevelScene
         Level.Screens.LevelScreensContent.Build(scope, ui, driver);
         driver.victorySound = "success";
         driver.ingameMusic = "music_level";
+        Level.Result.ResultScreenContent.Build(driver, camera, level);
 
         var installers = scope.GameObject;
         var game = installers.AddComponent<BombGameInstaller>();

@@ -49,7 +49,7 @@ internal static class HudTemplate
 
         var pill = ScreenKit.Place("LevelPill", main, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(340f, 92f));
         InterfaceKit.Image(pill, UiSprites.Pill, Color.White);
-        var caption = ScreenKit.Label("Caption", pill, GameTexts.Level, 44, ScreenKit.InkSoft, TextAnchor.MiddleRight);
+        var caption = ScreenKit.Label("Caption", pill, LevelScreenTexts.Level, 44, ScreenKit.InkSoft, TextAnchor.MiddleRight);
         caption.RectTransform.OffsetMax = new Vector2(-132f, 0f);
         var numberRect = ScreenKit.Place("Number", pill, new Vector2(1f, 0.5f), new Vector2(-62f, 0f), new Vector2(100f, 80f));
         bar.m_levelText = InterfaceKit.Label(numberRect, "", 52, ScreenKit.Ink, TextAnchor.MiddleLeft);
@@ -129,7 +129,7 @@ internal static class HudTemplate
         skip.m_button = button.GameObject;
         var glyph = ScreenKit.Icon("Glyph", button.Transform, UiSprites.Skip, 64f, new Vector2(0f, 24f));
         glyph.RectTransform.AnchorMin = glyph.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
-        var label = ScreenKit.Label("Label", button.Transform, GameTexts.Skip, 36, ScreenKit.White);
+        var label = ScreenKit.Label("Label", button.Transform, LevelScreenTexts.Skip, 36, ScreenKit.White);
         label.RectTransform.OffsetMin = new Vector2(16f, 10f);
         label.RectTransform.OffsetMax = new Vector2(-16f, -84f);
         button.OnClick.AddListener(skip.SkipLevel);

@@ -17,7 +17,7 @@ internal static class LobbyTemplate
         var lobby = root.GameObject.AddComponent<LobbyScreen>();
 
         lobby.playButton = ScreenKit.TextButton("PlayButton", root, new Vector2(0.5f, 0f), new Vector2(105f, 250f), new Vector2(600f, 190f),
-            UiSprites.ButtonGreen, GameTexts.Play, 80);
+            UiSprites.ButtonGreen, LevelScreenTexts.Play, 80);
         var play = lobby.playButton.Transform;
         var playLabel = play.GameObject.GetComponentInChildren<Text>()!.RectTransform;
         playLabel.OffsetMin = new Vector2(60f, 12f);
@@ -26,7 +26,7 @@ internal static class LobbyTemplate
         var skinsRect = ScreenKit.Place("SkinsButton", root, new Vector2(0.5f, 0f), new Vector2(-330f, 250f), new Vector2(190f));
         lobby.skinsButton = ScreenKit.Button(skinsRect, UiSprites.ButtonBlue);
         ScreenKit.Icon("Glyph", skinsRect, UiSprites.Shirt, 100f, new Vector2(0f, 22f));
-        var skinsLabel = ScreenKit.Label("Label", skinsRect, GameTexts.Skins, 36, ScreenKit.White);
+        var skinsLabel = ScreenKit.Label("Label", skinsRect, LevelScreenTexts.Skins, 36, ScreenKit.White);
         skinsLabel.RectTransform.OffsetMin = new Vector2(10f, 14f);
         skinsLabel.RectTransform.OffsetMax = new Vector2(-10f, -130f);
         var dot = ScreenKit.Place("Notification", skinsRect, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(52f));

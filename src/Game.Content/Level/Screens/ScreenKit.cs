@@ -50,7 +50,8 @@ internal static class ScreenKit
     public static Text Label(string name, Transform parent, string term, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var rect = InterfaceKit.Stretch(name, parent);
-        var text = InterfaceKit.Label(rect, GameTexts.Get(term), size, color, alignment);
+        var text = InterfaceKit.Label(rect, LevelScreenTexts.Get(term), size, color, alignment);
+        rect.GameObject.AddComponent<UI.LocalizedLabel>().m_term = term;
         text.BestFit = true;
         text.MinSize = 30;
         text.MaxSize = size;

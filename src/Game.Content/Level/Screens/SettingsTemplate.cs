@@ -31,21 +31,21 @@ internal static class SettingsTemplate
         InterfaceKit.Image(card, UiSprites.Panel, Color.White, raycast: true);
 
         var title = ScreenKit.Place("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(640f, 100f));
-        ScreenKit.Label("Text", title, GameTexts.Settings, 68, ScreenKit.Ink);
+        ScreenKit.Label("Text", title, LevelScreenTexts.Settings, 68, ScreenKit.Ink);
         var close = ScreenKit.IconButton("Close", card, new Vector2(1f, 1f), new Vector2(-40f, -40f), 120f, Palette.Red, UiSprites.Close);
         close.OnClick.AddListener(panel.HidePanel);
 
-        panel.m_soundButton = Row(card, "Sound", -300f, UiSprites.SoundOn, Palette.Blue, GameTexts.Sound);
-        panel.m_vibrateButton = Row(card, "Vibration", -480f, UiSprites.Vibration, Palette.Orange, GameTexts.Vibration);
+        panel.m_soundButton = Row(card, "Sound", -300f, UiSprites.SoundOn, Palette.Blue, LevelScreenTexts.Sound);
+        panel.m_vibrateButton = Row(card, "Vibration", -480f, UiSprites.Vibration, Palette.Orange, LevelScreenTexts.Vibration);
 
         var divider = ScreenKit.Place("Divider", card, new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(760f, 4f));
         InterfaceKit.Image(divider, null, ScreenKit.ToColor(Palette.PaperShade));
 
         var privacy = ScreenKit.TextButton("PrivacyPolicy", card, new Vector2(0.5f, 1f), new Vector2(0f, -720f), new Vector2(720f, 130f),
-            UiSprites.Button, GameTexts.PrivacyPolicy, 44, ScreenKit.Ink);
+            UiSprites.Button, LevelScreenTexts.PrivacyPolicy, 44, ScreenKit.Ink);
         privacy.OnClick.AddListener(panel.ShowPrivacyPolicy);
         var terms = ScreenKit.TextButton("TermsOfService", card, new Vector2(0.5f, 1f), new Vector2(0f, -880f), new Vector2(720f, 130f),
-            UiSprites.Button, GameTexts.TermsOfService, 44, ScreenKit.Ink);
+            UiSprites.Button, LevelScreenTexts.TermsOfService, 44, ScreenKit.Ink);
         terms.OnClick.AddListener(panel.ShowTermsOfUse);
 
         // The gear hides while the panel is open and comes back when it closes.

@@ -44,7 +44,7 @@ internal static class TutorialTemplate
         handImage.PreserveAspect = true;
         var bubble = ScreenKit.Place("Bubble", hint, new Vector2(0.5f), new Vector2(0f, 250f), new Vector2(720f, 130f));
         InterfaceKit.Image(bubble, UiSprites.Panel, Color.White);
-        var line = ScreenKit.Label("Text", bubble, GameTexts.TutorialTap, 48, ScreenKit.Ink);
+        var line = ScreenKit.Label("Text", bubble, LevelScreenTexts.TutorialTap, 48, ScreenKit.Ink);
         line.RectTransform.OffsetMin = new Vector2(30f, 10f);
         line.RectTransform.OffsetMax = new Vector2(-30f, -10f);
         hint.GameObject.AddComponent<Animator>().Controller = Tapping();

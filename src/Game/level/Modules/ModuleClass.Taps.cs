@@ -7,6 +7,7 @@ public abstract partial class ModuleClass
     private Action<Finger>? _onFingerDown;
     private Action<Finger>? _onFingerUp;
     private Action<Finger>? _onFingerTap;
+    private bool _fingersHooked;
 
     // The last ray-cast hit of a tap.
     private RaycastHit m_hit;
@@ -74,8 +75,11 @@ public abstract partial class ModuleClass
             ? parts[i].GetComponent<Collider>()
             : null;
 
+    // However often the module is started, each handler is hooked once.
     private void SubscribeFingers()
     {
+        if (_fingersHooked) return;
+        _fingersHooked = true;
         _onFingerUp ??= finger => EndTap(finger);
         _onFingerTap ??= finger => Tap(new Vector3(finger.ScreenPosition, 0f));
         _onFingerDown ??= finger => StartTap(finger);
@@ -86,6 +90,8 @@ public abstract partial class ModuleClass
 
     private void UnsubscribeFingers()
     {
+        if (!_fingersHooked) return;
+        _fingersHooked = false;
         Fingers.OnFingerDown -= _onFingerDown;
         Fingers.OnFingerTap -= _onFingerTap;
         Fingers.OnFingerUp -= _onFingerUp;

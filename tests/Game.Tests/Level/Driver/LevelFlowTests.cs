@@ -1,3 +1,5 @@
+using Game.Content.Level;
+using Game.Tests.Level.Result;
 using System.Text.Json;
 using Analytics;
 using LevelPlay;
@@ -18,12 +20,14 @@ public class LevelFlowTests
         var folder = Directory.CreateTempSubdirectory("bw-flow-").FullName;
         try
         {
-            using (var rig = LevelRig.Start(services: true, dataFolder: folder))
+            using (var rig = LevelRig.Start(services: true, testBombs: true, dataFolder: folder))
             {
-                Assert.Equal("Bombs/bomb_01", rig.Driver.CurrentBombAsset!.Address);
+                Assert.Equal(TestBombs.AddressPrefix + "bomb_01", rig.Driver.CurrentBombAsset!.Address);
                 rig.StartPlay();
                 rig.PressAllPads();
                 rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == 1, 5, "the win");
+                rig.TakePlainCoins();
+                rig.FinishResult();
                 rig.Game.RunFrames(2);
 
                 Assert.Equal(1, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
@@ -37,9 +41,9 @@ public class LevelFlowTests
                 Assert.Empty(rig.Game.Errors);
             }
 
-            using var again = LevelRig.Start(services: true, dataFolder: folder);
+            using var again = LevelRig.Start(services: true, testBombs: true, dataFolder: folder);
             Assert.Equal(1, again.Driver.CurrentLevel);
-            Assert.Equal("Bombs/bomb_02", again.Driver.CurrentBombAsset!.Address);
+            Assert.Equal(TestBombs.AddressPrefix + "bomb_02", again.Driver.CurrentBombAsset!.Address);
             Assert.Equal(BombGameManager.GameState.Ready, again.Driver.currentGameState);
             // Set up once when the first level was won and once at this start.
             Assert.Equal(2, again.Driver.AttemptsCounter);
@@ -61,6 +65,8 @@ public class LevelFlowTests
         using var rig = LevelRig.Start(services: true);
         rig.Driver.SkipCurrentLevel(0f);
         rig.Game.RunFor(2.5);
+        rig.TakePlainCoins();
+        rig.FinishResult();
 
         Assert.Single(Events(rig, "level_skipped"));
         Assert.Empty(Events(rig, "level_completed"));

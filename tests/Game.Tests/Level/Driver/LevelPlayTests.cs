@@ -1,3 +1,4 @@
+using Game.Tests.Level.Result;
 using System.Numerics;
 using Game.Content.Level;
 using LevelPlay;
@@ -135,7 +136,7 @@ public class LevelPlayTests
     [Fact]
     public void The_disarm_completes_at_once_removes_the_bomb_after_1_s_and_levels_up_after_2_s()
     {
-        using var rig = LevelRig.Start();
+        using var rig = LevelRig.Start(testBombs: true);
         rig.StartPlay();
         var first = rig.Bomb;
         var shell = first.Transform.Find(BombBuilder.ShellName)!;
@@ -155,6 +156,10 @@ public class LevelPlayTests
 
         Assert.Equal(1, rig.Driver.PlayerOverallProgress);
         Assert.Equal(1, rig.Game.Preferences.GetInt(PlayerOverallProgressKey));
+        Assert.Equal(0, rig.Driver.User!.GetItem("Coins")!.Value);
+        Assert.Same(first, rig.Driver.CurrentBomb);
+        rig.TakePlainCoins();
+        rig.FinishResult();
         Assert.Equal(25, rig.Driver.User!.GetItem("Coins")!.Value);
         Assert.Contains("\"Value\": 25", rig.Game.Preferences.GetString("User"), StringComparison.Ordinal);
         Assert.NotSame(first, rig.Driver.CurrentBomb);
@@ -168,7 +173,7 @@ public class LevelPlayTests
     [Fact]
     public void A_session_that_ends_during_the_removal_still_wins_the_level_and_a_late_skip_changes_nothing()
     {
-        using var rig = LevelRig.Start();
+        using var rig = LevelRig.Start(testBombs: true);
         rig.StartPlay();
         rig.PressAllPads();
         rig.Game.RunFor(0.5);
@@ -186,13 +191,15 @@ public class LevelPlayTests
     [Fact]
     public void Every_test_bomb_is_won_through_presses_turns_and_close_ups()
     {
-        using var rig = LevelRig.Start();
+        using var rig = LevelRig.Start(testBombs: true);
         for (var level = 0; level < 3; level++)
         {
-            Assert.Equal($"Bombs/bomb_0{level + 1}", rig.Driver.CurrentBombAsset!.Address);
+            Assert.Equal($"{TestBombs.AddressPrefix}bomb_0{level + 1}", rig.Driver.CurrentBombAsset!.Address);
             rig.StartPlay();
             rig.PressAllPads();
             rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == level + 1, 5, $"the win of level {level + 1}");
+            rig.TakePlainCoins();
+            rig.FinishResult();
             rig.PlayFromLobby();
         }
 

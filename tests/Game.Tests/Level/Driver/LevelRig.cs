@@ -37,14 +37,17 @@ internal sealed class LevelRig : IDisposable
     /// loading screen has closed and a frame more, then, with <paramref name="throughLobby"/>, presses the lobby's
     /// play button and waits for the bomb (state Ready). Unless <paramref name="tutorialDone"/> is false the
     /// player has passed the first tutorial step, whose dimming would take the first press on the first bomb.
-    /// <paramref name="arrange"/> runs before the boot scene loads.
+    /// <paramref name="arrange"/> runs before the boot scene loads; <paramref name="testBombs"/> plays the
+    /// code-built test bombs in place of the shipped ones.
     /// </summary>
-    public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true,
+    public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true, bool testBombs = false,
         bool throughLobby = true, bool tutorialDone = true, IAdService? ads = null)
     {
         var game = new GameHarness(h =>
         {
             h.Engine.Screen.SetSize(Width, Height);
+            // Before the services, so the remote values seeded on a first start list these bombs' levels.
+            if (testBombs) UseTestBombs(h);
             if (services)
             {
                 var options = ServiceOptions.Defaults(h.DataFolder);
@@ -83,6 +86,18 @@ internal sealed class LevelRig : IDisposable
             level.Bombs.Add(address, name);
             level.Levels.levels.Add(new LevelPlay.Level { level_number = level.Levels.levels.Count + 1, level_name = name });
         }
+    }
+
+    /// <summary>Plays the code-built test bombs (<see cref="TestBombs"/>) in place of the shipped list.</summary>
+    public static void UseTestBombs(GameHarness game)
+    {
+        var level = LevelContent.For(game.Engine);
+        var list = TestBombs.Config();
+        level.Bombs.bombs = list.bombs;
+        level.Bombs.bombInfos = list.bombInfos;
+        level.Levels.levels.Clear();
+        foreach (var info in list.bombInfos)
+            level.Levels.levels.Add(new LevelPlay.Level { level_number = level.Levels.levels.Count + 1, level_name = info.Name });
     }
 
     /// <summary>A bomb template whose sequences hold test modules of the given kinds.</summary>

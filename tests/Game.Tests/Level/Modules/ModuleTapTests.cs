@@ -85,7 +85,7 @@ public class ModuleTapTests
     }
 
     [Fact]
-    public void A_second_start_doubles_the_finger_events_and_each_deactivation_takes_one_away()
+    public void A_second_start_hooks_the_finger_events_once_and_one_deactivation_unhooks_them()
     {
         using var kit = new LevelKit();
         var probe = ProbeModule.Create(kit);
@@ -95,17 +95,12 @@ public class ModuleTapTests
         probe.StartModule();
         probe.StartModule();
         kit.Input.Tap(new Vector2(10f, 10f));
-        Assert.Equal(["down", "down", "tap", "tap", "up", "up"], probe.Calls);
+        Assert.Equal(["down", "tap", "up"], probe.Calls);
         Assert.Equal([true, true], started);
 
         probe.Calls.Clear();
         probe.DeactivateModule();
         Assert.True(!probe.IsModuleActive);
-        kit.Input.Tap(new Vector2(10f, 10f));
-        Assert.Equal(["down", "tap", "up"], probe.Calls);
-
-        probe.Calls.Clear();
-        probe.DeactivateModule();
         kit.Input.Tap(new Vector2(10f, 10f));
         Assert.Empty(probe.Calls);
     }

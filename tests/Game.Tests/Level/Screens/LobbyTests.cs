@@ -46,7 +46,7 @@ public class LobbyTests
         rig.Game.RunUntil(() => Time.GameTime - pressedAt >= 1.65, 2);
         Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
         var full = bomb.Transform.LocalScale.X;
-        Assert.True(full > 1f);
+        Assert.True(full > 0f);
         Assert.InRange(early / full, 0.099f, 0.5f);
         Assert.False(lobby.GameObject.ActiveSelf);
         Assert.Null(lobby.OnPlayButtonClick);

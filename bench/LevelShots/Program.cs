@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Injection;
+using Engine.Raylib.Fonts;
+using Engine.Raylib.Interface;
+using Engine.Raylib.Platform;
+using Engine.Raylib.Rendering;
+using Engine.UI;
+using Game.Content;
+using Game.Tests.Puzzles;
+using LevelPlay;
+using LevelShots;
+using PuzzleModules;
+
+// The real game headless on the manual clock, drawn into a 540x960 window only when a picture is wanted: every
+// shipped level is played through by the finger solver, with a picture of its bomb at the start and when it
+// is solved (at 540x960 unless "--size WxH"), one in the middle of a hold and one in the middle of a fly-off. "--bench FRAMES" then times the
+// level scene in play, drawn uncapped with its interface, against an empty frame (clear and swap) in the same
+// run; the last line is the ratio of the two medians.
+var output = "level-shots";
+var benchFrames = 0;
+var levels = 12;
+var width = 540;
+var height = 960;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--out" when i + 1 < args.Length: output = args[++i]; break;
+        case "--levels" when i + 1 < args.Length: levels = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--size" when i + 1 < args.Length:
+            var size = args[++i].Split('x');
+            width = int.Parse(size[0], CultureInfo.InvariantCulture);
+            height = int.Parse(size[1], CultureInfo.InvariantCulture);
+            break;
+        case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        default:
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--levels N] [--size WxH] [--bench FRAMES]");
+            return 2;
+    }
+}
+
+Directory.CreateDirectory(output);
+var folder = Directory.CreateTempSubdirectory("level-shots-").FullName;
+using var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, Title = "level shots", Resizable = false, TargetFrameRate = 0 });
+if (window is null) return 1;
+using var fonts = FontCache.ForDefaultFamily();
+using var host = new HeadlessHost();
+var engine = host.Engine;
+engine.Screen.SetSize(window.Width, window.Height);
+PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
+ProjectScope.For(engine);
+engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+using var renderer = SceneRenderer.Install(engine, fonts);
+AudioSystem.For(engine).Backend = new SilentAudioBackend();
+using var overlay = new InterfaceOverlay(engine, window, fonts);
+var input = SyntheticInput.Attach(host);
+var shooter = new FrameShooter(engine, window, renderer, overlay);
+
+GameStartup.Configure(engine);
+GameStartup.Start(engine);
+host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
+host.RunFrames(2);
+var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
+var camera = driver.m_bombCamera!;
+
+var flightFrames = 0;
+shooter.ShootWhen(Path.Combine(output, "hold-midway.png"), () =>
+{
+    var bomb = driver.CurrentBomb;
+    if (bomb is null) return false;
+    foreach (var module in bomb.AllModules)
+    {
+        if (module is ButtonModuleScript { haveToHold: true, touchstarted: true } hold && hold.holdingTime >= hold.timeToHold * 0.5f) return true;
+    }
+
+    return false;
+});
+shooter.ShootWhen(Path.Combine(output, "fly-off-midway.png"), () =>
+{
+    var flying = false;
+    foreach (var part in EngineObject.FindObjectsOfType<ObjectVisualRemoval>())
+        flying |= part.IsRemoving;
+    flightFrames = flying ? flightFrames + 1 : 0;
+    return flightFrames == 8;
+});
+
+var solveSeconds = 0.0;
+for (var level = 1; level <= levels; level++)
+{
+    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
+    host.RunFrames(3);
+    var bomb = driver.CurrentBomb!;
+    var triangles = 0;
+    foreach (var filter in bomb.GetComponentsInChildren<MeshFilter>())
+    {
+        if (filter.GetComponent<MeshRenderer>() is { Enabled: true }) triangles += filter.SharedMesh?.TriangleCount ?? 0;
+    }
+
+    // Where a player presses each part at the start, in window pixels from the top left.
+    foreach (var module in bomb.AllModules)
+    {
+        if (module is RotationModule || module.GetComponent<Collider>() is not { } collider) continue;
+        var at = camera.WorldToScreenPoint(collider.Bounds.Center);
+        Console.WriteLine(FormattableString.Invariant($"press level {level} {module.GameObject.Name} {(int)at.X} {window.Height - 1 - (int)at.Y}"));
+    }
+
+    shooter.ShootNext(Path.Combine(output, $"level-{level:00}-start.png"));
+    host.Step();
+    var centre = camera.WorldToScreenPoint(bomb.Transform.Position);
+    input.Tap(new(centre.X, centre.Y));
+    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
+    if (level == 2)
+    {
+        // Left alone, the modules in play show their idle hint.
+        var glow = camera.GetComponent<CameraBlinkingObjects>()!;
+        host.RunUntil(() => glow.IsGlowing, 5, "the idle hint");
+        host.RunFrames(10);
+        shooter.ShootNext(Path.Combine(output, "hint-idle.png"));
+        host.Step();
+    }
+
+    var started = Stopwatch.GetTimestamp();
+    new BombSolver(host, input, camera, bomb).Solve();
+    solveSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+    host.RunFrames(20);
+    shooter.ShootNext(Path.Combine(output, $"level-{level:00}-solved.png"));
+    host.Step();
+    host.RunUntil(() => driver.PlayerOverallProgress == level, 10, $"the win of level {level}");
+    Console.WriteLine($"level {level}: {bomb.GameObject.Name} solved; {triangles} triangles at its start");
+}
+
+foreach (var path in shooter.Written) Console.WriteLine($"wrote {Path.GetFullPath(path)}");
+if (benchFrames > 0)
+{
+    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a level ready");
+    host.Step();
+    input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
+    var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
+    var c = CultureInfo.InvariantCulture;
+    Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));
+    Console.WriteLine(string.Create(c, $"empty-frame-ms-median {empty:F3}"));
+    Console.WriteLine(string.Create(c, $"level-frame-ratio {level / empty:F2}"));
+}
+
+Directory.Delete(folder, recursive: true);
+return 0;

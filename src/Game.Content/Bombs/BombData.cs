@@ -1,0 +1,112 @@
+namespace Game.Content.Bombs;
+
+/// <summary>
+/// One bomb as its data file describes it: the body, the modules on its faces, the order they are solved in
+/// (sequences of module ids), the bad and neutral lists, the level-goal term and the gift.
+/// </summary>
+public sealed class BombData : ConfigAsset
+{
+    public BodyData body = new();
+    public List<ModuleData> modules = [];
+
+    // Each sequence lists module ids; the bomb moves to the next one when all of its modules are solved.
+    public List<List<string>> sequences = [];
+    public List<string> badModules = [];
+    public List<string> neutralModules = [];
+    public string goalText = LevelPlay.BombInfo.DefaultGoalText;
+
+    // A gift config's name; empty: the bomb has no gift of its own.
+    public string gift = "";
+}
+
+/// <summary>The solid the modules sit on.</summary>
+[Serializable]
+public sealed class BodyData
+{
+    public BodyShape shape = BodyShape.Case;
+
+    // Width, height and depth in world units.
+    public float[] size = [2.6f, 1.7f, 1.7f];
+    public string color = "#FF9B2F";
+    public string trimColor = "#2B2E4A";
+}
+
+public enum BodyShape
+{
+    // A rounded plastic case.
+    Case,
+
+    // A box with battens along its edges.
+    Crate,
+}
+
+/// <summary>One module: its kind, where it sits, how it is tuned and what it sounds like.</summary>
+[Serializable]
+public sealed class ModuleData
+{
+    public string id = "";
+    public ModuleKind kind;
+    public BombFace face = BombFace.Front;
+
+    // Across and up the face, as seen from outside, from the face's centre.
+    public float[] place = [0f, 0f];
+
+    // A turn of the module on its face, in degrees.
+    public float turn;
+    public ModuleParameters parameters = new();
+    public ModuleSounds sounds = new();
+}
+
+/// <summary>What a kind reads; each kind takes the values it needs and leaves the rest.</summary>
+[Serializable]
+public sealed class ModuleParameters
+{
+    // One of the six part colours (red, yellow, blue, white, black, green).
+    public string color = "red";
+
+    // Presses, key positions, batteries, fuses or screws, by kind.
+    public int count = 1;
+    public float holdSeconds = 2f;
+    public bool covered;
+    public string label = "";
+    public int tapsPerScrew = 3;
+
+    // A blocking panel's width and height on its face.
+    public float[] size = [1.2f, 0.8f];
+
+    // A turn module's bomb rotation (Euler degrees) and its zoom.
+    public float[] rotation = [0f, 0f, 0f];
+    public bool zoom;
+}
+
+/// <summary>Sound names from the game's sound list; empty: silent.</summary>
+[Serializable]
+public sealed class ModuleSounds
+{
+    public string use = "";
+    public string complete = "";
+}
+
+public enum ModuleKind
+{
+    Wire,
+    ConnectableWire,
+    ToggleSwitch,
+    KeyButton,
+    Button,
+    HoldButton,
+    CoveredButton,
+    Batteries,
+    RemovablePart,
+    BlockingPanel,
+    Rotation,
+}
+
+public enum BombFace
+{
+    Front,
+    Back,
+    Left,
+    Right,
+    Top,
+}

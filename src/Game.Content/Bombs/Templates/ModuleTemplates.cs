@@ -1,0 +1,35 @@
+using LevelPlay;
+
+namespace Game.Content.Bombs.Templates;
+
+/// <summary>The template builder of every module kind a bomb file may name, and each kind's triangle budget.</summary>
+public static class ModuleTemplates
+{
+    /// <summary>The most triangles one module of a kind may send, its plate included.</summary>
+    public static int TriangleBudget(ModuleKind kind) => kind switch
+    {
+        ModuleKind.KeyButton => 900,
+        ModuleKind.Batteries => 1100,
+        ModuleKind.RemovablePart => 1200,
+        ModuleKind.BlockingPanel => 900,
+        ModuleKind.Rotation => 0,
+        _ => 700,
+    };
+
+    /// <summary>Builds the module of <paramref name="data"/> on <paramref name="root"/>, already placed on its face.</summary>
+    internal static ModuleClass Build(GameObject root, ModuleData data, BombBuildContext context) => data.kind switch
+    {
+        ModuleKind.Wire => WireTemplates.Wire(root, data),
+        ModuleKind.ConnectableWire => WireTemplates.Connectable(root, data),
+        ModuleKind.ToggleSwitch => SwitchTemplates.Toggle(root, data),
+        ModuleKind.KeyButton => SwitchTemplates.Key(root, data),
+        ModuleKind.Button => ButtonTemplates.Button(root, data, hold: false),
+        ModuleKind.HoldButton => ButtonTemplates.Button(root, data, hold: true),
+        ModuleKind.CoveredButton => ButtonTemplates.Covered(root, data),
+        ModuleKind.Batteries => RemovableTemplates.Batteries(root, data),
+        ModuleKind.RemovablePart => RemovableTemplates.Fuses(root, data),
+        ModuleKind.BlockingPanel => RemovableTemplates.Panel(root, data, context.DustTemplate),
+        ModuleKind.Rotation => TurnTemplates.Turn(root, data),
+        _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
+    };
+}

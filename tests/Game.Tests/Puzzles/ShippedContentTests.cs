@@ -1,0 +1,90 @@
+using Game.Content.Bombs;
+using LevelPlay;
+
+namespace Game.Tests.Puzzles;
+
+/// <summary>The content suite over every shipped bomb, and proof that it turns away the faults it is for.</summary>
+public class ShippedContentTests
+{
+    public static TheoryData<string> ShippedBombs => new(BombContent.Bombs.Keys);
+
+    [Theory]
+    [MemberData(nameof(ShippedBombs))]
+    public void A_shipped_bomb_passes_every_content_check(string bomb)
+    {
+        Assert.Empty(ContentCheck.Problems(BombContent.Bombs[bomb]));
+    }
+
+    [Fact]
+    public void The_level_list_names_every_shipped_bomb_once_and_only_shipped_bombs()
+    {
+        var list = BombContent.CreateLevelList();
+        var addresses = list.bombs.Select(static b => b.AssetGuid).ToList();
+        Assert.Equal(12, addresses.Count);
+        Assert.Equal(BombContent.Bombs.Keys.Select(BombContent.AddressOf).Order(StringComparer.Ordinal), addresses.Order(StringComparer.Ordinal));
+        Assert.Equal(addresses.Count, list.bombInfos.Select(static i => i.Name).Distinct().Count());
+    }
+
+    public static TheoryData<string, string, string?, string> Faults => new()
+    {
+        { "a button with no part states", ModuleBench.List(ModuleBench.Entry("b", "Button", parameters: """{ "count": 0 }""")), null, "the button has no part states" },
+        { "an empty battery list", ModuleBench.List(ModuleBench.Entry("b", "Batteries", parameters: """{ "count": 0 }""")), null, "there are no batteries" },
+        { "a panel without screws", ModuleBench.List(ModuleBench.Entry("p", "BlockingPanel", parameters: """{ "count": 0 }""")), null, "there are no screws" },
+        { "a wire behind a panel of a later sequence", ModuleBench.List(ModuleBench.Entry("w", "Wire"), ModuleBench.Entry("p", "BlockingPanel", parameters: """{ "count": 4, "size": [1.4, 1.3] }""")), """[["w"], ["p"]]""", "module 'w' part 'w' is covered by" },
+        { "a sound that does not exist", ModuleBench.List(ModuleBench.Entry("w", "Wire", sounds: """{ "use": "no_such_sound" }""")), null, "'no_such_sound', which does not exist" },
+        { "a part off the screen", ModuleBench.List(ModuleBench.Entry("w", "Wire", x: 30f)), null, "module 'w' part 'w' is off the screen" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_content_checks_turn_away(string fault, string modules, string? sequences, string expected)
+    {
+        var problems = ContentCheck.Problems(Bomb(modules, sequences));
+        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+    }
+
+    [Fact]
+    public void A_gift_that_does_not_exist_is_named_and_the_bomb_is_built_without_it()
+    {
+        var data = Bomb(ModuleBench.List(ModuleBench.Entry("w", "Wire")), null);
+        data.gift = "diamonds_9000";
+        Assert.Contains("faulty: the gift 'diamonds_9000' does not exist", ContentCheck.Problems(data));
+        using var log = global::Engine.Log.Capture();
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        Assert.Null(BombBuilder.Build(data, "faulty.json").GetComponent<BombInfo>()!.LevelGift);
+        Assert.Contains(log.Messages(LogLevel.Error), e => e.Contains("'diamonds_9000'", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("bomb_04", 50)]
+    [InlineData("bomb_08", 100)]
+    [InlineData("bomb_12", 150)]
+    public void The_bombs_that_close_a_stretch_carry_a_purse_of_coins(string bomb, double coins)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        var gift = Assert.IsType<CoinsGiftConfig>(BombContent.BuildTemplate(bomb).GetComponent<BombInfo>()!.LevelGift);
+        Assert.Equal(coins, gift.m_value);
+    }
+
+    [Fact]
+    public void A_module_in_no_list_or_in_two_and_an_empty_sequence_are_each_named()
+    {
+        var data = Bomb(ModuleBench.List(ModuleBench.Entry("a", "Wire", x: -0.6f), ModuleBench.Entry("b", "Wire", x: 0.6f), ModuleBench.Entry("c", "Button", y: 0.7f)), """[["a", "b"], ["b"]]""");
+        var problems = ContentCheck.Problems(data);
+        Assert.Contains(problems, p => p.Contains("module 'b' is in 2 lists", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("module 'c' is in 0 lists", StringComparison.Ordinal));
+
+        data.sequences.Add([]);
+        Assert.Contains(ContentCheck.Problems(data), p => p.Contains("sequence 2 is empty", StringComparison.Ordinal));
+    }
+
+    private static BombData Bomb(string modules, string? sequences)
+    {
+        var data = ConfigAssetLoader.LoadFromText<BombData>(
+            $$"""{ "Name": "faulty", "body": { "shape": "Case" }, "modules": {{modules}}, "sequences": {{sequences ?? "[]"}} }""", "faulty.json");
+        if (data.sequences.Count == 0) data.sequences.Add(data.modules.ConvertAll(static m => m.id));
+        return data;
+    }
+}
