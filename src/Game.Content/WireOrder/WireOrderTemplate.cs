@@ -49,7 +49,7 @@ internal static class WireOrderTemplate
             UiSprites.ButtonGreen, LevelScreenTexts.Play, 80);
         var ranking = ScreenKit.TextButton("RankingButton", menu, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(520f, 150f),
             UiSprites.ButtonBlue, WireOrderTexts.Ranking, 60);
-        game.menuBackButton = ScreenKit.IconButton("BackButton", menu, new Vector2(0f, 1f), new Vector2(110f, -200f), 130f, Palette.Ink, UiSprites.ArrowLeft);
+        game.menuBackButton = ScreenKit.IconButton("BackButton", menu, new Vector2(0f, 1f), new Vector2(96f, -300f), 130f, Palette.Ink, UiSprites.ArrowLeft);
         game.openRankingButtons = [ranking];
     }
 
@@ -125,19 +125,21 @@ internal static class WireOrderTemplate
         InterfaceKit.Image(popup, null, Dim, raycast: true);
         game.popUpCanvas = popup.GameObject;
         var panel = ScreenKit.Place("Panel", popup, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 1240f));
-        InterfaceKit.Image(panel, UiSprites.Panel, Color.White);
+        // Dark like the bomb, so a white wire stands out as well as the others.
+        InterfaceKit.Image(panel, UiSprites.Panel, new Color(0.22f, 0.24f, 0.31f, 1f));
         var title = ScreenKit.Place("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 110f));
-        ScreenKit.Label("Label", title, WireOrderTexts.Order, 64, ScreenKit.Ink);
+        ScreenKit.Label("Label", title, WireOrderTexts.Order, 64, ScreenKit.White);
 
         game.popUpWires = new Image[Slots];
         for (var k = 0; k < Slots; k++)
         {
             var y = 380f - k * 120f;
-            var number = ScreenKit.Place("Number" + k, panel, new Vector2(0.5f), new Vector2(-340f, y), new Vector2(90f, 90f));
-            InterfaceKit.Image(number, UiSprites.Circle, ScreenKit.Ink);
-            InterfaceKit.Label(InterfaceKit.Stretch("Text", number), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 52, ScreenKit.White);
+            // The number rides on its wire, so a level with fewer wires shows fewer numbers.
             var wire = ScreenKit.Place("Wire" + k, panel, new Vector2(0.5f), new Vector2(60f, y), new Vector2(620f, 56f));
             game.popUpWires[k] = InterfaceKit.Image(wire, UiSprites.Pill, Color.White);
+            var number = ScreenKit.Place("Number", wire, new Vector2(0.5f), new Vector2(-400f, 0f), new Vector2(90f, 90f));
+            InterfaceKit.Image(number, UiSprites.Circle, ScreenKit.White);
+            InterfaceKit.Label(InterfaceKit.Stretch("Text", number), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 52, ScreenKit.Ink);
         }
 
         game.popUpPlayButton = ScreenKit.TextButton("PlayButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 170f),
@@ -188,6 +190,7 @@ internal static class WireOrderTemplate
             {
                 name = InterfaceKit.Label(name, "", 52, ScreenKit.Ink, TextAnchor.MiddleLeft),
                 score = InterfaceKit.Label(value, "", 52, ScreenKit.Ink, TextAnchor.MiddleRight),
+                row = row.GameObject,
             };
         }
 

@@ -141,6 +141,8 @@ public partial class BombGameManager
 
         if (ReferenceEquals(_lobbyBox, box)) _lobbyBox = null;
         ClearLobbyActions(lobby);
+        // The lobby lies on the shared interface, outside the level's module: it goes by hand.
+        lobby.GameObject.SetActive(false);
         HideModule(CoreModule);
         ShowModule(WireOrderModule);
     }

@@ -94,6 +94,7 @@ public sealed partial class GameManager
         var names = new string[initialOrder.Length];
         for (var k = 0; k < names.Length; k++) names[k] = colors[initialOrder[k]].colorName;
         Log.Debug(string.Join(' ', names));
+        Log.Debug("SLOTS: " + string.Join(' ', finalOrder));
     }
 
     // The cut wire is its two stubs: the image and the stub under it.

@@ -32,6 +32,7 @@ public sealed partial class GameManager
         {
             var row = rankingFields[r];
             var filled = r < _entries.Count;
+            row.row?.SetActive(filled);
             if (row.name is not null) row.name.Value = filled ? _entries[r].name : "";
             if (row.score is not null) row.score.Value = filled ? _entries[r].score.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         }

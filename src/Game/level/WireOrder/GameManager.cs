@@ -37,6 +37,9 @@ public sealed partial class GameManager : Behaviour
     {
         public Text? name;
         public Text? score;
+
+        /// <summary>The row's own object, hidden while no entry fills it.</summary>
+        public GameObject? row;
     }
 
     public static GameManager? instance;
