@@ -77,6 +77,7 @@ internal static class WireOrderTemplate
         var score = ScreenKit.Place("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(360f, 120f));
         InterfaceKit.Image(score, UiSprites.Pill, ScreenKit.ToColor(Palette.Ink));
         game.gameScore = score.GameObject;
+        score.GameObject.AddComponent<PointsAnimationManager>();
         game.gamePoints = InterfaceKit.Label(InterfaceKit.Stretch("Points", score), "0", 72, ScreenKit.ToColor(Palette.Gold));
         var ranking = ScreenKit.IconButton("RankingButton", canvas, new Vector2(1f, 1f), new Vector2(-110f, -170f), 130f, Palette.BackdropTop, UiSprites.Star);
 

@@ -40,6 +40,9 @@ public sealed partial class GameManager
     {
         if (!_winPending || _runOver || levels is null) return;
         _winPending = false;
+        // Moved on by an animation first: the win routine's own call would hit the next bomb.
+        if (_routine is not null) StopCoroutine(_routine);
+        _routine = null;
         animGameOver?.SetActive(false);
         currentLevel = Math.Min(currentLevel + 1, levels.level.Length - 1);
         SetGameCameraOn();
