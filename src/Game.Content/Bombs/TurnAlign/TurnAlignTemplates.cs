@@ -95,7 +95,7 @@ internal static class TurnAlignTemplates
         {
             var x = (i - (count - 1) * 0.5f) * KnobSpacing;
             var knob = PartKit.Group($"Knob{i}", mount.Transform, new Vector3(x, -0.04f, 0f));
-            knob.Transform.LocalRotation = Rotations.Euler(angles[i], yaw, 90f);
+            knob.Transform.LocalRotation = Rotations.Euler(angles[i], yaw, KnobRoll);
             PartKit.Solid("Cap", knob.Transform, MeshBuilder.Cylinder(KnobRadius, 0.12f, PartKit.RoundSides), KnobBody, new Vector3(0f, 0.06f, 0f));
             PartKit.Solid("Pointer", knob.Transform, MeshBuilder.Box(new Vector3(0.035f, 0.03f, 0.1f)), Pointer, new Vector3(0f, 0.125f, 0.06f));
             var box = knob.AddComponent<BoxCollider>();
@@ -104,7 +104,7 @@ internal static class TurnAlignTemplates
             knobs[i] = knob.Transform;
 
             // Where the pointer stands once the knob is set.
-            var set = Rotations.Euler(module.m_targetRotationAngleX, yaw, 90f);
+            var set = Rotations.Euler(module.m_targetRotationAngleX, yaw, KnobRoll);
             var towards = Vector3.Transform(Vector3.UnitZ, set);
             PartKit.Solid($"Mark{i}", mount.Transform, MeshBuilder.Box(new Vector3(0.05f, 0.05f, 0.02f)), PartKit.LampOn,
                 knob.Transform.LocalPosition + towards * (KnobRadius + 0.06f) + new Vector3(0f, 0f, 0.03f), Rotations.Euler(0f, 0f, 45f));
@@ -118,10 +118,14 @@ internal static class TurnAlignTemplates
         return module;
     }
 
+    // A quarter turn about z lays the knob's up across its mounting, so turning it about its up changes its x
+    // angle; this way round the x angle grows as the finger goes round counter-clockwise.
+    private const float KnobRoll = -90f;
+
     // The knob's yaw that stands its up axis out of the face (along the mounting's -z).
     private static float KnobYaw()
     {
-        var up = Vector3.Transform(Vector3.UnitY, Rotations.Euler(0f, 90f, 90f));
+        var up = Vector3.Transform(Vector3.UnitY, Rotations.Euler(0f, 90f, KnobRoll));
         return up.Z < 0f ? 90f : -90f;
     }
 }
