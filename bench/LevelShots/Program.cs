@@ -78,6 +78,25 @@ shooter.ShootWhen(Path.Combine(output, "fly-off-midway.png"), () =>
     return flightFrames == 8;
 });
 
+shooter.ShootWhen(Path.Combine(output, "valve-midway.png"), () =>
+{
+    foreach (var valve in EngineObject.FindObjectsOfType<Valve.Valve>())
+    {
+        if (valve.IsSelected && valve.Timer >= valve.time * 0.5f) return true;
+    }
+
+    return false;
+});
+var knobFrames = 0;
+shooter.ShootWhen(Path.Combine(output, "knob-midway.png"), () =>
+{
+    var held = false;
+    foreach (var knobs in EngineObject.FindObjectsOfType<RotarySwitchMech.RotarySwitch>())
+        held |= knobs.CurrentInteraction is not null;
+    knobFrames = held ? knobFrames + 1 : 0;
+    return knobFrames == 8;
+});
+
 var solveSeconds = 0.0;
 for (var level = 1; level <= levels; level++)
 {

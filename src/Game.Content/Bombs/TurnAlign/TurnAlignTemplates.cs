@@ -13,9 +13,9 @@ namespace Game.Content.Bombs.TurnAlign;
 /// </summary>
 internal static class TurnAlignTemplates
 {
-    public const float WheelRadius = 0.3f;
-    public const float KnobSpacing = 0.42f;
-    public const float KnobRadius = 0.12f;
+    public const float WheelRadius = 0.33f;
+    public const float KnobSpacing = 0.46f;
+    public const float KnobRadius = 0.14f;
 
     // Turns a mounting's z into the module's -y (into the face), keeping x across it.
     private static readonly Quaternion MountRotation = Rotations.Euler(90f, 0f, 0f);
@@ -30,13 +30,13 @@ internal static class TurnAlignTemplates
 
     private static Material WheelRed => PartKit.Named("wheel-red", Paint.Hex("#D8262E"), 0.55f, 0.2f);
     private static Material Arrow => PartKit.Named("arrow-yellow", Paint.Hex("#FFD23F"), 0.5f, 0f, emission: Paint.Hex("#4A3800"));
-    private static Material KnobBody => PartKit.Named("knob-body", Paint.Hex("#2A2D3A"), 0.45f, 0.1f);
-    private static Material Pointer => PartKit.Named("knob-pointer", Paint.Hex("#F2F4F8"), 0.5f, 0f, emission: Paint.Hex("#303030"));
+    private static Material KnobBody => PartKit.Named("knob-body", Paint.Hex("#C9CED8"), 0.6f, 0.5f);
+    private static Material Pointer => PartKit.Named("knob-pointer", Paint.Hex("#D8262E"), 0.5f, 0f);
 
     public static Valve.Valve Wheel(GameObject root, ModuleData data)
     {
         var t = root.Transform;
-        PartKit.AddPlate(t, 0.8f, 0.8f);
+        PartKit.AddPlate(t, 0.86f, 0.86f);
         PartKit.Solid("Base", t, MeshBuilder.Cylinder(0.06f, 0.2f, PartKit.SmallSides), PartKit.DarkSteel, new Vector3(0f, 0.1f, 0f));
         var mount = PartKit.Group("Mount", t, new Vector3(0f, 0.2f, 0f));
         mount.Transform.LocalRotation = MountRotation;
@@ -51,7 +51,7 @@ internal static class TurnAlignTemplates
         }
 
         ArrowOnWheel(w, data.parameters.counterClockwise);
-        PartKit.AddBox(root, new Vector3(0f, 0.2f, 0f), new Vector3(0.72f, 0.24f, 0.72f));
+        PartKit.AddBox(root, new Vector3(0f, 0.2f, 0f), new Vector3(0.78f, 0.24f, 0.78f));
         var module = root.AddComponent<Valve.Valve>();
         module.wheel = w;
         module.direction = data.parameters.counterClockwise ? global::Valve.Direction.CCW : global::Valve.Direction.CW;
@@ -69,7 +69,7 @@ internal static class TurnAlignTemplates
         {
             var a = (100f + sign * i * 26f) * Mathf.Deg2Rad;
             var at = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, -0.05f);
-            PartKit.Solid($"Arrow{i}", wheel, MeshBuilder.Box(new Vector3(0.07f, 0.03f, 0.02f)), Arrow, at, Rotations.Euler(0f, 0f, a * Mathf.Rad2Deg + 90f));
+            PartKit.Solid($"Arrow{i}", wheel, MeshBuilder.Box(new Vector3(0.09f, 0.05f, 0.02f)), Arrow, at, Rotations.Euler(0f, 0f, a * Mathf.Rad2Deg + 90f));
         }
 
         var end = (100f + sign * 3f * 26f) * Mathf.Deg2Rad;
@@ -77,7 +77,7 @@ internal static class TurnAlignTemplates
         // The cone points along its y; lay it along the arc's tangent in the wheel's way.
         var tangent = sign * new Vector3(-MathF.Sin(end), MathF.Cos(end), 0f);
         var pointing = Rotations.FromToRotation(Vector3.UnitY, tangent);
-        PartKit.Solid("ArrowHead", wheel, MeshBuilder.Cone(0.05f, 0.09f, 6), Arrow, head, pointing);
+        PartKit.Solid("ArrowHead", wheel, MeshBuilder.Cone(0.075f, 0.12f, 6), Arrow, head, pointing);
     }
 
     public static RotarySwitch Knobs(GameObject root, ModuleData data)
@@ -94,10 +94,10 @@ internal static class TurnAlignTemplates
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) * 0.5f) * KnobSpacing;
-            var knob = PartKit.Group($"Knob{i}", mount.Transform, new Vector3(x, -0.04f, 0f));
+            var knob = PartKit.Group($"Knob{i}", mount.Transform, new Vector3(x, 0f, -0.01f));
             knob.Transform.LocalRotation = Rotations.Euler(angles[i], yaw, KnobRoll);
             PartKit.Solid("Cap", knob.Transform, MeshBuilder.Cylinder(KnobRadius, 0.12f, PartKit.RoundSides), KnobBody, new Vector3(0f, 0.06f, 0f));
-            PartKit.Solid("Pointer", knob.Transform, MeshBuilder.Box(new Vector3(0.035f, 0.03f, 0.1f)), Pointer, new Vector3(0f, 0.125f, 0.06f));
+            PartKit.Solid("Pointer", knob.Transform, MeshBuilder.Box(new Vector3(0.045f, 0.03f, 0.13f)), Pointer, new Vector3(0f, 0.125f, 0.065f));
             var box = knob.AddComponent<BoxCollider>();
             box.Center = new Vector3(0f, 0.07f, 0f);
             box.Size = new Vector3(0.3f, 0.16f, 0.3f);
@@ -106,8 +106,8 @@ internal static class TurnAlignTemplates
             // Where the pointer stands once the knob is set.
             var set = Rotations.Euler(module.m_targetRotationAngleX, yaw, KnobRoll);
             var towards = Vector3.Transform(Vector3.UnitZ, set);
-            PartKit.Solid($"Mark{i}", mount.Transform, MeshBuilder.Box(new Vector3(0.05f, 0.05f, 0.02f)), PartKit.LampOn,
-                knob.Transform.LocalPosition + towards * (KnobRadius + 0.06f) + new Vector3(0f, 0f, 0.03f), Rotations.Euler(0f, 0f, 45f));
+            PartKit.Solid($"Mark{i}", mount.Transform, MeshBuilder.Box(new Vector3(0.07f, 0.07f, 0.02f)), PartKit.LampOn,
+                knob.Transform.LocalPosition + towards * (KnobRadius + 0.07f) + new Vector3(0f, 0f, -0.005f), Rotations.Euler(0f, 0f, 45f));
         }
 
         module.m_rotationObjects = knobs;
@@ -115,6 +115,8 @@ internal static class TurnAlignTemplates
         module.m_workWithoutButtonOnStart = true;
         module.m_startRotation = TurnTemplates.FaceTurn(data.face);
         module.m_time = 0.9f;
+        // Closer in while the knobs are worked.
+        module.m_additionalFov = -14f;
         return module;
     }
 
