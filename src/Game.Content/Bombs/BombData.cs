@@ -82,6 +82,9 @@ public sealed class ModuleParameters
     public bool counterClockwise;
     public float turnSeconds = 3f;
     public float[] angles = [];
+
+    // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
+    public float[] heights = [];
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -107,6 +110,7 @@ public enum ModuleKind
     Rotation,
     Valve,
     RotarySwitch,
+    MovingKey,
 }
 
 public enum BombFace

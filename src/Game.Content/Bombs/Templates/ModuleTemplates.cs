@@ -14,7 +14,7 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => 1200,
         ModuleKind.BlockingPanel => 900,
         ModuleKind.Rotation => 0,
-        ModuleKind.Valve or ModuleKind.RotarySwitch => TurnAlignTemplates.Budget(kind),
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
     };
 
@@ -32,7 +32,7 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => RemovableTemplates.Fuses(root, data),
         ModuleKind.BlockingPanel => RemovableTemplates.Panel(root, data, context.DustTemplate),
         ModuleKind.Rotation => TurnTemplates.Turn(root, data),
-        ModuleKind.Valve or ModuleKind.RotarySwitch => TurnAlignTemplates.Build(root, data),
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

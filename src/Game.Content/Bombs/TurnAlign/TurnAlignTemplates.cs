@@ -20,11 +20,17 @@ internal static class TurnAlignTemplates
     // Turns a mounting's z into the module's -y (into the face), keeping x across it.
     private static readonly Quaternion MountRotation = Rotations.Euler(90f, 0f, 0f);
 
-    public static int Budget(ModuleKind kind) => kind == ModuleKind.Valve ? 900 : 1400;
+    public static int Budget(ModuleKind kind) => kind switch
+    {
+        ModuleKind.Valve => 900,
+        ModuleKind.MovingKey => 1200,
+        _ => 1400,
+    };
 
     public static ModuleClass Build(GameObject root, ModuleData data) => data.kind switch
     {
         ModuleKind.Valve => Wheel(root, data),
+        ModuleKind.MovingKey => PinLockTemplate.Lock(root, data, MountRotation),
         _ => Knobs(root, data),
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LevelPlay;
+using PuzzleModules;
 using RotarySwitchMech;
 
 namespace Game.Tests.Puzzles;
@@ -18,6 +19,9 @@ public sealed partial class BombSolver
                 return true;
             case RotarySwitch knobs:
                 SetKnobs(knobs);
+                return true;
+            case MovingKeyScript pinLock:
+                SlideKey(pinLock);
                 return true;
             default:
                 return false;
@@ -72,5 +76,41 @@ public sealed partial class BombSolver
         }
 
         host.RunUntil(() => module.IsCompleted, 3, "the knob panel's completion");
+    }
+
+    // Waits for the zoom, takes the key by its bow and slides it slowly to one end and then to the other,
+    // until the pins stand level.
+    private void SlideKey(MovingKeyScript pinLock)
+    {
+        if (pinLock.m_key is not { m_keyView: { } bow, m_keyMovingRoot: { } slider } key) throw new SolverException("it has no key", pinLock);
+        host.RunUntil(() => pinLock.Focused, 5, "the lock's zoom-in");
+        host.RunFor(0.3);
+        var space = key.Transform;
+        var at = slider.Transform.LocalPosition.X;
+        var grip = bow.Transform.Position;
+        Vector2 Screen(float x)
+        {
+            var p = camera.WorldToScreenPoint(grip + (space.TransformPoint(new Vector3(x, 0f, 0f)) - space.TransformPoint(new Vector3(at, 0f, 0f))));
+            return new Vector2(p.X, p.Y);
+        }
+
+        input.Press(0, Screen(at));
+        host.Step();
+        const float step = 0.01f;
+        var x = at;
+        foreach (var end in new[] { key.m_to.X, key.m_from.X })
+        {
+            while (!pinLock.IsCompleted && MathF.Abs(end - x) > 1e-4f)
+            {
+                x += MathF.Sign(end - x) * MathF.Min(step, MathF.Abs(end - x));
+                input.Move(0, Screen(x));
+                host.Step();
+            }
+        }
+
+        input.Release(0);
+        host.Step();
+        if (!pinLock.IsCompleted) throw new SolverException("the pins never stood level along the key's whole slide", pinLock);
+        host.RunUntil(() => pinLock.CurZoomState == GameModeModule.ZoomState.ZoomedOut, 3, "the lock's zoom-out");
     }
 }
