@@ -97,6 +97,16 @@ shooter.ShootWhen(Path.Combine(output, "knob-midway.png"), () =>
     return knobFrames == 8;
 });
 
+var keyFrames = 0;
+shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
+{
+    var dragging = false;
+    foreach (var key in EngineObject.FindObjectsOfType<MovingKeyObject>())
+        dragging |= key.IsDragging;
+    keyFrames = dragging ? keyFrames + 1 : 0;
+    return keyFrames == 12;
+});
+
 var solveSeconds = 0.0;
 for (var level = 1; level <= levels; level++)
 {
