@@ -30,6 +30,7 @@ public class MovingKeyScript : GameModeModule
     [NonSerialized] private FocusSettings? m_currentFocusSettings;
     [NonSerialized] private bool m_isFirstFocus = true;
     [NonSerialized] private bool _zoomingIn;
+    [NonSerialized] private bool _levelWarned;
 
     public bool Focused => m_focused;
 
@@ -121,9 +122,14 @@ public class MovingKeyScript : GameModeModule
         if (m_rods.Count == 0) ModuleContentCheck.Reject(this, "the lock has no pins");
     }
 
-    protected override void Start()
+    // Checked once the bomb stands in the level and again when the pins are first set up; said once.
+    protected override void Start() => WarnIfLevelAtStart();
+
+    private void WarnIfLevelAtStart()
     {
-        if (m_rods.Count > 0 && StartSpread() <= m_successTreshold) Log.Error($"MovingKeyScript on '{ModuleContentCheck.PathOf(GameObject)}': the pins stand level at the start; the lock opens at the first press");
+        if (_levelWarned || m_rods.Count == 0 || StartSpread() is not { } spread || spread > m_successTreshold) return;
+        _levelWarned = true;
+        Log.Error($"MovingKeyScript on '{ModuleContentCheck.PathOf(GameObject)}': the pins stand level at the start; the lock opens at the first press");
     }
 
     protected override void Update()
@@ -151,8 +157,9 @@ public class MovingKeyScript : GameModeModule
         return max - min;
     }
 
-    // The spread the pins would show standing on the key where it lies now, leaving them where they hang.
-    private float StartSpread()
+    // The spread the pins would show standing on the key where it lies now, leaving them where they hang;
+    // none while a pin does not find the key below it.
+    private float? StartSpread()
     {
         var min = float.PositiveInfinity;
         var max = float.NegativeInfinity;
@@ -162,8 +169,9 @@ public class MovingKeyScript : GameModeModule
             if (rod.root is null) continue;
             var saved = rod.m_offset;
             rod.Init();
-            var y = rod.StandingY() ?? rod.root.Transform.LocalPosition.Y;
+            var standing = rod.StandingY();
             rod.m_offset = saved;
+            if (standing is not { } y) return null;
             min = MathF.Min(min, y);
             max = MathF.Max(max, y);
         }
@@ -179,6 +187,7 @@ public class MovingKeyScript : GameModeModule
         SetFocus(false);
         if (!m_isFirstFocus) return;
         m_isFirstFocus = false;
+        WarnIfLevelAtStart();
         foreach (var rod in m_rods)
         {
             rod.Init();
