@@ -20,6 +20,7 @@ using PuzzleModules;
 var output = "level-shots";
 var benchFrames = 0;
 var levels = 12;
+var from = 1;
 var width = 540;
 var height = 960;
 for (var i = 0; i < args.Length; i++)
@@ -28,6 +29,7 @@ for (var i = 0; i < args.Length; i++)
     {
         case "--out" when i + 1 < args.Length: output = args[++i]; break;
         case "--levels" when i + 1 < args.Length: levels = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--from" when i + 1 < args.Length: from = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--size" when i + 1 < args.Length:
             var size = args[++i].Split('x');
             width = int.Parse(size[0], CultureInfo.InvariantCulture);
@@ -58,6 +60,10 @@ var input = SyntheticInput.Attach(host);
 var shooter = new FrameShooter(engine, window, renderer, overlay);
 
 GameStartup.Configure(engine);
+// Past the first tutorial step, and every level played in turn: no bonus offer skips one.
+PlayerPrefs.SetInt(Tutorial.Key, 1);
+PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
+Game.Content.Level.LevelContent.For(engine).BonusLevels.BonusLevels = [];
 GameStartup.Start(engine);
 host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
 host.RunFrames(2);
@@ -115,8 +121,12 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
 });
 
 var solveSeconds = 0.0;
-for (var level = 1; level <= levels; level++)
+for (var level = from; level <= levels; level++)
 {
+    // Every level opens in the lobby: its play button brings the bomb in.
+    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Lobby && driver.CurrentBomb is not null, 30, $"level {level} in the lobby");
+    Canvas.ForceUpdateCanvases();
+    input.Tap(((RectTransform)driver.lobbyScreen!.playButton!.Transform).GetWorldRect().Center);
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
     host.RunFrames(3);
     var bomb = driver.CurrentBomb!;

@@ -127,7 +127,7 @@ internal static class TurnAlignTemplates
     }
 
     // A quarter turn about z lays the knob's up across its mounting, so turning it about its up changes its x
-    // angle; this way round the x angle grows as the finger goes round counter-clockwise.
+    // angle; this way round the x angle grows as the finger goes round clockwise, as the player sees it.
     private const float KnobRoll = -90f;
 
     // The knob's yaw that stands its up axis out of the face (along the mounting's -z).
