@@ -11,6 +11,9 @@ using Color = Raylib_cs.Color;
 /// and metallic) plus a hemispheric ambient (brighter from above, darker from below), base colour = material
 /// colour (Raylib's colDiffuse) × vertex colour × texture, emission added on top, alpha from the base colour,
 /// then optional linear fog by distance. Back faces (double-sided materials) are lit from their own side.
+/// A mask texture (texture1, its red channel) multiplies the alpha of blended draws and cuts out opaque ones
+/// below one half; a rim colour is added, a third of it on faces that look at the camera (so a flat tile
+/// still shows it) and all of it at the silhouette.
 /// Unlit materials skip the light. Positions and directions are in Raylib's world (convert with the z mirror first).
 /// Uniforms keep their values until set again; dispose before the window closes.
 /// </summary>
@@ -48,6 +51,9 @@ public sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec3 fragPosition;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform float maskMode;
+        uniform vec3 rimColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -66,15 +72,22 @@ public sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (maskMode > 0.5)
+            {
+                float mask = texture(texture1, fragTexCoord).r;
+                if (maskMode > 1.5 && mask < 0.5) discard;
+                base.a *= mask;
+            }
+
             vec3 color = base.rgb;
+            // A mirrored transform turns its outside into GL's back faces; the normal matrix already
+            // points the normals out, so only faces seen from the other side flip.
+            vec3 n = normalize(fragNormal);
+            if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
+            vec3 toEye = orthographic > 0.5 ? -viewForward : normalize(viewPosition - fragPosition);
             if (lit > 0.5)
             {
-                // A mirrored transform turns its outside into GL's back faces; the normal matrix already
-                // points the normals out, so only faces seen from the other side flip.
-                vec3 n = normalize(fragNormal);
-                if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
                 vec3 toLight = -normalize(lightDirection);
-                vec3 toEye = orthographic > 0.5 ? -viewForward : normalize(viewPosition - fragPosition);
                 float diffuse = max(dot(n, toLight), 0.0);
 
                 // Light from the sky above and a darker bounce from the ground, so undersides still read.
@@ -91,7 +104,8 @@ public sealed class LitShader : IDisposable
                     + specularTint * lightColor * specular;
             }
 
-            color += emissionColor;
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            color += emissionColor + rimColor * (0.35 + 0.65 * edge * edge);
             if (fogColor.a > 0.5)
             {
                 vec3 offset = fragPosition - viewPosition;
@@ -117,6 +131,8 @@ public sealed class LitShader : IDisposable
     private readonly int _orthographic;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _maskMode;
+    private readonly int _rimColor;
     private bool _disposed;
 
     private LitShader(Shader shader)
@@ -135,6 +151,8 @@ public sealed class LitShader : IDisposable
         _orthographic = RL.GetShaderLocation(shader, "orthographic");
         _fogColor = RL.GetShaderLocation(shader, "fogColor");
         _fogRange = RL.GetShaderLocation(shader, "fogRange");
+        _maskMode = RL.GetShaderLocation(shader, "maskMode");
+        _rimColor = RL.GetShaderLocation(shader, "rimColor");
     }
 
     /// <summary>The compiled program, to put on a Raylib material.</summary>
@@ -161,6 +179,8 @@ public sealed class LitShader : IDisposable
         lit.SetMirrored(false);
         lit.SetView(Vector3.Zero, -Vector3.UnitZ, orthographic: false);
         lit.SetFog(false, Vector3.Zero, 0f, 0f);
+        lit.SetMask(MaskMode.None);
+        lit.SetRim(Vector3.Zero);
         return lit;
     }
 
@@ -196,6 +216,12 @@ public sealed class LitShader : IDisposable
         Set(_viewForward, forward);
         Set(_orthographic, orthographic ? 1f : 0f);
     }
+
+    /// <summary>How the mask texture (texture1) acts on the draws that follow.</summary>
+    public void SetMask(MaskMode mode) => Set(_maskMode, (float)mode);
+
+    /// <summary>The colour added at the silhouette (black: none).</summary>
+    public void SetRim(Vector3 color) => Set(_rimColor, color);
 
     /// <summary>Linear fog by distance from the camera, from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public void SetFog(bool enabled, Vector3 color, float start, float end)

@@ -7,14 +7,15 @@ using Mesh = Raylib_cs.Mesh;
 
 /// <summary>
 /// Engine meshes uploaded to the GPU, one Raylib mesh per engine mesh. A new version is written over the old
-/// buffers when the mesh kept its shape (a rope re-shaped every frame), else the mesh is uploaded afresh.
-/// The CPU arrays stay with the Raylib mesh: Raylib frees them on unload and decides indexed drawing by them.
+/// buffers when it fits them (a rope re-shaped every frame, a cable that grows as it is drawn), else the mesh
+/// is uploaded afresh with room to grow by half. The CPU arrays stay with the Raylib mesh: Raylib frees them
+/// on unload and decides indexed drawing by them.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private static readonly Action<Mesh> Unload = static mesh => RL.UnloadMesh(mesh);
+    private static readonly Action<GpuMesh> Unload = static gpu => RL.UnloadMesh(gpu.Mesh);
 
-    private readonly GpuSlots<Engine.Mesh, Mesh> _slots = new(Unload);
+    private readonly GpuSlots<Engine.Mesh, GpuMesh> _slots = new(Unload);
     private bool _warnedUpload;
 
     public int Count => _slots.Count;
@@ -24,7 +25,7 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         var slot = _slots.Use(source, frame);
         if (!slot.Loaded || slot.Version != source.Version) Refresh(source, slot);
-        mesh = slot.Gpu;
+        mesh = slot.Gpu.Mesh;
         return slot.Loaded;
     }
 
@@ -32,7 +33,10 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void Dispose() => _slots.Clear();
 
-    private void Refresh(Engine.Mesh source, GpuSlots<Engine.Mesh, Mesh>.Slot slot)
+    /// <summary>Total uploads made afresh (not written over existing buffers), for tests and benchmarks.</summary>
+    public int Uploads { get; private set; }
+
+    private void Refresh(Engine.Mesh source, GpuSlots<Engine.Mesh, GpuMesh>.Slot slot)
     {
         var layout = MeshLayout.Of(source);
         slot.Version = source.Version;
@@ -42,9 +46,11 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
 
-        if (slot.Loaded && SameShape(slot.Gpu, layout))
+        if (slot.Loaded && Fits(slot.Gpu, layout))
         {
-            var gpu = slot.Gpu;
+            slot.Gpu.Mesh.VertexCount = layout.VertexCount;
+            slot.Gpu.Mesh.TriangleCount = layout.TriangleCount;
+            var gpu = slot.Gpu.Mesh;
             Write(source, layout, gpu);
             Update(gpu, Mesh.VboIdIndexVertices, gpu.Vertices, layout.VertexCount * 3 * sizeof(float));
             Update(gpu, Mesh.VboIdIndexTexCoords, gpu.TexCoords, layout.VertexCount * 2 * sizeof(float));
@@ -54,15 +60,27 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
 
+        // A mesh that changed shape since it was uploaded is likely to keep changing: leave it room.
+        var grow = slot.Loaded;
         slot.Release(Unload);
-        var mesh = new Mesh(layout.VertexCount, layout.TriangleCount);
+        var vertexCapacity = grow ? Math.Min(layout.VertexCount + layout.VertexCount / 2, MaxVertices(layout)) : layout.VertexCount;
+        var triangleCapacity = grow ? layout.TriangleCount + layout.TriangleCount / 2 : layout.TriangleCount;
+        var mesh = new Mesh(vertexCapacity, triangleCapacity);
         mesh.AllocVertices();
         mesh.AllocTexCoords();
         mesh.AllocNormals();
         if (layout.HasColors) mesh.AllocColors();
         if (layout.Indexed) mesh.AllocIndices();
+        mesh.VertexCount = layout.VertexCount;
+        mesh.TriangleCount = layout.TriangleCount;
         Write(source, layout, mesh);
-        RL.UploadMesh(ref mesh, false);
+        // The buffers are made at their full capacity; the counts say how much of them is drawn.
+        mesh.VertexCount = vertexCapacity;
+        mesh.TriangleCount = triangleCapacity;
+        RL.UploadMesh(ref mesh, grow);
+        mesh.VertexCount = layout.VertexCount;
+        mesh.TriangleCount = layout.TriangleCount;
+        Uploads++;
         if (mesh.VaoId == 0)
         {
             RL.UnloadMesh(mesh);
@@ -71,13 +89,16 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
 
-        slot.Gpu = mesh;
+        slot.Gpu = new GpuMesh { Mesh = mesh, VertexCapacity = vertexCapacity, TriangleCapacity = triangleCapacity };
         slot.Loaded = true;
     }
 
-    private static bool SameShape(in Mesh mesh, in MeshLayout layout) =>
-        mesh.VertexCount == layout.VertexCount && mesh.TriangleCount == layout.TriangleCount
-        && (mesh.Indices != null) == layout.Indexed && (mesh.Colors != null) == layout.HasColors;
+    private static bool Fits(in GpuMesh gpu, in MeshLayout layout) =>
+        layout.VertexCount <= gpu.VertexCapacity && layout.TriangleCount <= gpu.TriangleCapacity
+        && (gpu.Mesh.Indices != null) == layout.Indexed && (gpu.Mesh.Colors != null) == layout.HasColors;
+
+    // Indexed meshes stay within what 16-bit indices reach.
+    private static int MaxVertices(in MeshLayout layout) => layout.Indexed ? MeshLayout.MaxIndexedVertices : int.MaxValue;
 
     private static void Write(Engine.Mesh source, in MeshLayout layout, in Mesh target) =>
         MeshConversion.Write(source, layout, target.VerticesAs<float>(), target.NormalsAs<float>(), target.TexCoordsAs<float>(),

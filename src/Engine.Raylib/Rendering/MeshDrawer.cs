@@ -9,7 +9,8 @@ using Material = Raylib_cs.Material;
 
 /// <summary>
 /// Mesh renderers through the lit shader: one Raylib material whose colour and texture are set per draw,
-/// with emission, the lit switch, the surface values, the mirror flag and the camera as shader uniforms
+/// with emission, the lit switch, the surface values, the mask mode (its texture in the second map), the rim
+/// colour, the mirror flag and the camera as shader uniforms
 /// (sent only when they change).
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
@@ -23,6 +24,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private Vector3 _viewPosition = new(float.NaN);
     private Vector3 _viewForward = new(float.NaN);
     private int _orthographic = -1;
+    private MaskMode _mask = (MaskMode)(-1);
+    private Vector3 _rim = new(float.NaN);
     private bool _disposed;
 
     public MeshDrawer(LitShader? shader)
@@ -47,10 +50,13 @@ internal sealed unsafe class MeshDrawer : IDisposable
         SetShading(Surface.Emission(renderer), material?.Lit ?? true);
         SetSurface(renderer, mirrored);
         SetView(view);
+        var mask = Surface.MaskTexture(renderer);
+        SetMaskAndRim(mask is null ? MaskMode.None : transparent ? MaskMode.Blend : MaskMode.Cutout, Surface.Rim(renderer));
 
         Color32 albedo = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(albedo.R, albedo.G, albedo.B, albedo.A);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = mask is null ? TextureCache.White : gpu.Textures.Get(mask);
         RL.DrawMesh(mesh, _material, CoordinateConversion.ToRaylibMatrix(world));
     }
 
@@ -84,6 +90,21 @@ internal sealed unsafe class MeshDrawer : IDisposable
         if (mirroredValue == _mirrored) return;
         _shader.SetMirrored(mirrored);
         _mirrored = mirroredValue;
+    }
+
+    private void SetMaskAndRim(MaskMode mask, Engine.Color rim)
+    {
+        if (_shader is null) return;
+        if (mask != _mask)
+        {
+            _shader.SetMask(mask);
+            _mask = mask;
+        }
+
+        var rgb = new Vector3(rim.R, rim.G, rim.B);
+        if (rgb == _rim) return;
+        _shader.SetRim(rgb);
+        _rim = rgb;
     }
 
     // Several cameras may draw in one frame, so the view is compared per draw rather than sent per camera.

@@ -10,6 +10,8 @@ internal static class Surface
     private const string MetallicName = "_Metallic";
     private const string SmoothnessName = "_Smoothness";
     private const string GlossinessName = "_Glossiness";
+    private const string MaskName = "_MaskTex";
+    private const string RimName = "_RimColor";
 
     /// <summary>The emitted colour with the renderer's highlight added.</summary>
     public static Color Emission(Renderer renderer)
@@ -38,6 +40,19 @@ internal static class Surface
         renderer.PropertyBlock is { } block && block.TryGetTexture(TextureName, out var texture)
             ? texture
             : renderer.SharedMaterial?.MainTexture;
+
+    /// <summary>The mask the surface is shown through ("_MaskTex"), or null.</summary>
+    public static Texture2D? MaskTexture(Renderer renderer) =>
+        renderer.PropertyBlock is { } block && block.TryGetTexture(MaskName, out var texture)
+            ? texture
+            : renderer.SharedMaterial?.GetTexture(MaskName);
+
+    /// <summary>The colour added at the silhouette ("_RimColor"; black when unset).</summary>
+    public static Color Rim(Renderer renderer)
+    {
+        if (renderer.PropertyBlock is { } block && block.TryGetColor(RimName, out var own)) return own;
+        return renderer.SharedMaterial is { } material && material.TryGetExtraColor(RimName, out var rim) ? rim : Color.Black;
+    }
 
     /// <summary>How a transparent renderer blends (alpha without a material).</summary>
     public static BlendMode Blend(Renderer renderer) => renderer.SharedMaterial?.Blend ?? BlendMode.Alpha;

@@ -62,7 +62,7 @@ public sealed partial class Animator
             }
 
             var start = layers[l].DefaultState;
-            _layerStates[l] = new LayerState { State = start?.Index ?? -1, Pending = start is not null };
+            _layerStates[l] = new LayerState { State = start?.Index ?? -1, Pending = start is not null, Entered = -1 };
         }
 
         _bindings = bindings.ToArray();

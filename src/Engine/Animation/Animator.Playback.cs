@@ -5,19 +5,27 @@ public sealed partial class Animator
     // Most loops of a clip whose events one frame fires; a tiny clip at high speed cannot flood the frame.
     private const int MaxEventPassesPerFrame = 8;
 
-    /// <summary>Where one layer is. <see cref="Time"/> is normalised: passes through the state's clip.</summary>
+    /// <summary>
+    /// Where one layer is. <see cref="Time"/> is normalised: passes through the state's clip. <see cref="Entered"/>
+    /// is the state whose behaviours were told of its entry and not yet of its exit (-1: none);
+    /// <see cref="Posed"/> marks a pending state asked for by <see cref="Play"/>, which holds its time for the
+    /// frame that enters it.
+    /// </summary>
     private struct LayerState
     {
         public int State;
         public double Time;
         public bool Pending;
+        public bool Posed;
+        public int Entered;
     }
 
     [NonSerialized] private LayerState[] _layerStates = [];
 
     /// <summary>
-    /// One frame of every layer: enter a pending state, advance, write the clip, fire the events passed, then
-    /// take the first transition that holds (from any state first) and write the new state at its start.
+    /// One frame of every layer: enter a pending state, advance, write the clip, fire the events passed, tell
+    /// the state's behaviours, then take the first transition that holds (from any state first) and write the
+    /// new state at its start.
     /// </summary>
     internal void Tick(float deltaTime)
     {
@@ -32,19 +40,26 @@ public sealed partial class Animator
             if (rt.Pending)
             {
                 _layerStates[l].Pending = false;
-                Enter(l, layer.States[rt.State], rt.Time);
-                if (bind != _bindCount) return;
+                _layerStates[l].Posed = false;
+                if (rt.Entered >= 0 && !Exit(l, layer.States[rt.Entered])) return;
+                var entering = layer.States[rt.State];
+                var at = entering.TimeParameterIndex >= 0 ? _floats[entering.TimeParameterIndex] : rt.Time;
+                _layerStates[l].Time = at;
+                if (!Enter(l, entering, at) || bind != _bindCount) return;
+                if (rt.Posed || entering.TimeParameterIndex >= 0) continue;
                 rt = _layerStates[l];
             }
 
             var state = layer.States[rt.State];
-            var length = ClipLength(state);
             var before = rt.Time;
-            var now = before + delta * StateSpeed(state) / length;
+            var now = state.TimeParameterIndex >= 0
+                ? _floats[state.TimeParameterIndex]
+                : before + delta * StateSpeed(state) / ClipLength(state);
             _layerStates[l].Time = now;
             Sample(l, state, ClipTime(state, now));
             FireEvents(state.Clip, before, now);
             if (bind != _bindCount) return;
+            if (!Tell(StateCall.Update, l, state, now)) return;
 
             var transition = FindTransition(layer, state, before, now);
             if (transition is null) continue;
@@ -54,17 +69,30 @@ public sealed partial class Animator
                 if (conditions[i].IsTrigger) _bools[conditions[i].ParameterIndex] = false;
             }
 
-            _layerStates[l] = new LayerState { State = transition.Destination.Index };
-            Enter(l, transition.Destination, 0);
-            if (bind != _bindCount) return;
+            if (!Exit(l, state)) return;
+            var destination = transition.Destination;
+            var start = destination.TimeParameterIndex >= 0 ? _floats[destination.TimeParameterIndex] : 0;
+            _layerStates[l] = new LayerState { State = destination.Index, Time = start, Entered = -1 };
+            if (!Enter(l, destination, start) || bind != _bindCount) return;
         }
     }
 
-    private void Enter(int layer, AnimatorState state, double time)
+    /// <summary>Writes the state at its entry time and tells its behaviours; false when the animator was re-bound or switched off.</summary>
+    private bool Enter(int layer, AnimatorState state, double time)
     {
+        var bind = _bindCount;
         WriteDefaultsOutside(layer, state);
         Sample(layer, state, ClipTime(state, time));
         FireEvents(state.Clip, time - 1e-9, time);
+        if (bind != _bindCount) return false;
+        _layerStates[layer].Entered = state.Index;
+        return Tell(StateCall.Enter, layer, state, time);
+    }
+
+    private bool Exit(int layer, AnimatorState state)
+    {
+        _layerStates[layer].Entered = -1;
+        return Tell(StateCall.Exit, layer, state, _layerStates[layer].Time);
     }
 
     private static float ClipTime(AnimatorState state, double normalized)

@@ -78,7 +78,12 @@ public sealed partial class Animator : Behaviour
         return layer.DefaultState is { } d ? new AnimatorStateInfo(d, 0, ClipLength(d), d.Speed) : default;
     }
 
-    /// <summary>Switches a layer to a state at a normalised time; it is entered on the next animator update.</summary>
+    /// <summary>
+    /// Switches a layer (the first that has the state, when <paramref name="layerIndex"/> is -1) to a state at a
+    /// normalised time (0 = start, 1 = end of its clip). The state is entered on the next animator update and
+    /// posed exactly there for that frame; it plays on from the frame after. Playing the current state again
+    /// re-enters it.
+    /// </summary>
     public void Play(string stateName, int layerIndex = -1, float normalizedTime = 0f)
     {
         ArgumentNullException.ThrowIfNull(stateName);
@@ -94,7 +99,8 @@ public sealed partial class Animator : Behaviour
         {
             if (layerIndex >= 0 && l != layerIndex) continue;
             if (_controller.Layers[l].FindState(stateName) is not { } state) continue;
-            _layerStates[l] = new LayerState { State = state.Index, Time = float.IsFinite(normalizedTime) ? normalizedTime : 0, Pending = true };
+            var time = float.IsFinite(normalizedTime) ? normalizedTime : 0;
+            _layerStates[l] = new LayerState { State = state.Index, Time = time, Pending = true, Posed = true, Entered = _layerStates[l].Entered };
             return;
         }
 

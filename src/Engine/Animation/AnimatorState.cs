@@ -4,9 +4,11 @@ namespace Engine;
 public sealed class AnimatorState
 {
     private readonly List<AnimatorStateTransition> _transitions = new();
+    private readonly List<StateMachineBehaviour> _behaviours = new();
     private AnimationClip? _clip;
     private float _speed = 1f;
     private string? _speedParameter;
+    private string? _timeParameter;
 
     internal AnimatorState(AnimatorControllerLayer layer, string name, int index)
     {
@@ -65,6 +67,26 @@ public sealed class AnimatorState
     }
 
     /// <summary>
+    /// A float parameter that holds the state's normalised time (0 = start, 1 = end of the clip): while it is
+    /// set the state does not advance on its own but poses its clip wherever the parameter says, so code can
+    /// scrub an animation by writing a float. Null (the default) lets the state play in time.
+    /// </summary>
+    public string? TimeParameter
+    {
+        get => _timeParameter;
+        set
+        {
+            if (value is not null && Layer.Controller.FindParameter(value) is not { Type: AnimatorControllerParameterType.Float })
+                throw new ArgumentException($"Animator controller '{Layer.Controller.Name}' has no float parameter '{value}'.", nameof(value));
+            _timeParameter = value;
+            TimeParameterIndex = value is null ? -1 : Layer.Controller.FindParameter(value)!.Index;
+        }
+    }
+
+    /// <summary>The behaviour templates attached to the state, in the order added.</summary>
+    public IReadOnlyList<StateMachineBehaviour> Behaviours => _behaviours;
+
+    /// <summary>
     /// When entered, properties that other clips of the controller animate but this state's clip does not
     /// go back to the values they had when the animator bound them (true by default).
     /// </summary>
@@ -76,6 +98,20 @@ public sealed class AnimatorState
     internal int Index { get; }
 
     internal int SpeedParameterIndex { get; private set; } = -1;
+
+    internal int TimeParameterIndex { get; private set; } = -1;
+
+    /// <summary>
+    /// Attaches a behaviour and returns its template: set its fields before animators bind; each animator
+    /// works on its own copy of it.
+    /// </summary>
+    public T AddBehaviour<T>() where T : StateMachineBehaviour, new()
+    {
+        var behaviour = new T();
+        _behaviours.Add(behaviour);
+        Layer.Controller.Changed();
+        return behaviour;
+    }
 
     /// <summary>Adds a transition to another state of the same layer.</summary>
     public AnimatorStateTransition AddTransition(AnimatorState destination)

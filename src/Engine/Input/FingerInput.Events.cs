@@ -58,5 +58,7 @@ public sealed partial class FingerInput
             if (finger.Set) _set.Raise(finger);
             if (finger.Up) _up.Raise(finger);
         }
+
+        if (GetFinger(0) is { Down: true } first) _colliderPointerDown.Send(_engine, first);
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class FingerInput : IEngineSystem
     private readonly List<Finger> _active = new();
     private readonly List<Finger> _query = new();
     private readonly List<TouchPoint> _touches = new();
+    private readonly ColliderPointerDown _colliderPointerDown = new();
     private float? _swipeThreshold;
     private float _tapThreshold = 0.2f;
     private bool _warnedNoCamera;

@@ -78,7 +78,7 @@ internal struct ConvexShape
     {
         get
         {
-            if (Kind == ShapeKind.Box)
+            if (Kind is ShapeKind.Box or ShapeKind.Mesh)
             {
                 var reach = Vector3.Abs(AxisX * Extents.X) + Vector3.Abs(AxisY * Extents.Y) + Vector3.Abs(AxisZ * Extents.Z);
                 return new Bounds(Center, reach * 2f);

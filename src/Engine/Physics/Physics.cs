@@ -28,9 +28,30 @@ public static class Physics
         set => World.QueriesHitTriggers = value;
     }
 
+    /// <summary>The pull on bodies that use gravity ((0, -9.81, 0) by default).</summary>
+    public static Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    /// <summary>The fixed physics time step in seconds (0.02 by default); see <see cref="PhysicsWorld.FixedTimeStep"/>.</summary>
+    public static float FixedTimeStep
+    {
+        get => World.FixedTimeStep;
+        set => World.FixedTimeStep = value;
+    }
+
+    /// <summary>Sets whether colliders on the two layers meet in contacts and triggers (queries are not affected).</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
+
+    /// <summary>Whether colliders on the two layers pass through each other.</summary>
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.GetIgnoreLayerCollision(layer1, layer2);
+
     /// <summary>
     /// The nearest collider the ray enters within <paramref name="maxDistance"/>: hit point on its surface,
-    /// outward normal, distance along the ray. Exact for boxes, spheres and capsules.
+    /// outward normal, distance along the ray. Exact for boxes, spheres, capsules and mesh triangles (which
+    /// also give the texture coordinate).
     /// </summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

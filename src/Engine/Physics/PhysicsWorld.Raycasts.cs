@@ -13,22 +13,19 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (ray.Direction == Vector3.Zero || !(maxDistance >= 0)) return false;
         var best = maxDistance;
-        Collider? nearest = null;
-        var nearestNormal = Vector3.Zero;
+        var found = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             if (!Accepts(collider, layerMask, triggers)) continue;
-            if (!ShapeRaycast.Cast(collider.WorldShape, ray.Origin, ray.Direction, best, out var distance, out var normal)) continue;
-            if (nearest is not null && distance >= best) continue;
-            best = distance;
-            nearest = collider;
-            nearestNormal = normal;
+            if (!collider.CastRay(ray.Origin, ray.Direction, best, out var candidate)) continue;
+            if (found && candidate.Distance >= best) continue;
+            best = candidate.Distance;
+            hit = candidate;
+            found = true;
         }
 
-        if (nearest is null) return false;
-        hit = new RaycastHit(nearest, ray.GetPoint(best), nearestNormal, best);
-        return true;
+        return found;
     }
 
     /// <summary>
@@ -45,7 +42,8 @@ public sealed partial class PhysicsWorld
         {
             var collider = _colliders[i];
             if (!Accepts(collider, layerMask, triggers)) continue;
-            if (!ShapeRaycast.Cast(collider.WorldShape, ray.Origin, ray.Direction, maxDistance, out var distance, out var normal)) continue;
+            if (!collider.CastRay(ray.Origin, ray.Direction, maxDistance, out var candidate)) continue;
+            var distance = candidate.Distance;
             if (count == results.Length && distance >= results[count - 1].Distance) continue;
             var slot = count < results.Length ? count++ : count - 1;
             while (slot > 0 && results[slot - 1].Distance > distance)
@@ -54,7 +52,7 @@ public sealed partial class PhysicsWorld
                 slot--;
             }
 
-            results[slot] = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
+            results[slot] = candidate;
         }
 
         return count;
@@ -70,7 +68,8 @@ public sealed partial class PhysicsWorld
         {
             var collider = _colliders[i];
             if (!Accepts(collider, layerMask, triggers)) continue;
-            if (!ShapeRaycast.Cast(collider.WorldShape, ray.Origin, ray.Direction, maxDistance, out var distance, out var normal)) continue;
+            if (!collider.CastRay(ray.Origin, ray.Direction, maxDistance, out var candidate)) continue;
+            var distance = candidate.Distance;
             var slot = _scratchHits.Count;
             _scratchHits.Add(default);
             while (slot > 0 && _scratchHits[slot - 1].Distance > distance)
@@ -79,7 +78,7 @@ public sealed partial class PhysicsWorld
                 slot--;
             }
 
-            _scratchHits[slot] = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
+            _scratchHits[slot] = candidate;
         }
 
         var all = _scratchHits.ToArray();

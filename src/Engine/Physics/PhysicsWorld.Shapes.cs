@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (!Accepts(collider, layerMask, triggers)) continue;
+            if (collider.RaysOnly || !Accepts(collider, layerMask, triggers)) continue;
             // The box's centre can only meet the collider inside the collider's bounds grown by the box's size.
             var grown = collider.Bounds;
             grown.Size += reach;
@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
 
     private static bool Touches(in ConvexShape probe, Bounds probeBounds, Collider collider)
     {
-        if (!probeBounds.Intersects(collider.Bounds)) return false;
+        if (collider.RaysOnly || !probeBounds.Intersects(collider.Bounds)) return false;
         ref readonly var shape = ref collider.WorldShape;
         return ShapeDistance.Touch(probe, shape, 1e-6f * MathF.Max(1f, probe.Scale + shape.Scale));
     }

@@ -11,6 +11,17 @@ public readonly struct RaycastHit
         Point = point;
         Normal = normal;
         Distance = distance;
+        TriangleIndex = -1;
+    }
+
+    internal RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance, Vector2 textureCoord, int triangleIndex)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+        TextureCoord = textureCoord;
+        TriangleIndex = triangleIndex;
     }
 
     /// <summary>The collider hit (null only in a default value).</summary>
@@ -24,6 +35,15 @@ public readonly struct RaycastHit
 
     /// <summary>How far the ray (or the cast shape) travelled to the contact.</summary>
     public float Distance { get; }
+
+    /// <summary>
+    /// The mesh's texture coordinate at the point, interpolated over the triangle hit: only for hits on a
+    /// <see cref="MeshCollider"/> whose mesh has texture coordinates; zero otherwise.
+    /// </summary>
+    public Vector2 TextureCoord { get; }
+
+    /// <summary>The index of the triangle hit on a <see cref="MeshCollider"/> (its first entry is at 3 × index); -1 otherwise.</summary>
+    public int TriangleIndex { get; }
 
     /// <summary>The transform of the collider's object.</summary>
     public Transform Transform => Collider.Transform;

@@ -122,4 +122,23 @@ public class RotationsTests
         MathAssert.SameRotation(Rotations.Euler(-20, 0, 0), Rotations.AngleAxis(20f, -Vector3.UnitX));
         Assert.Equal(Quaternion.Identity, Rotations.AngleAxis(30f, Vector3.Zero));
     }
+
+    // A knob mounted with a quarter turn about z and turned about its own up axis: the x angle read back
+    // peaks at exactly 90 (the gimbal edge) and folds back beyond it, so 95 reads as 85.
+    [Theory]
+    [InlineData(-80f, 80f)]
+    [InlineData(-85f, 85f)]
+    [InlineData(-89.999f, 89.999f)]
+    [InlineData(-90f, 90f)]
+    [InlineData(-90.001f, 89.999f)]
+    [InlineData(-95f, 85f)]
+    [InlineData(-100f, 80f)]
+    public void A_knob_turned_about_its_up_axis_reads_its_x_angle_up_to_the_gimbal_edge(float turn, float expectedX)
+    {
+        var knob = Rotations.Euler(0, 0, 90) * Rotations.AngleAxis(turn, Vector3.UnitY);
+        var euler = Rotations.ToEuler(knob);
+        Assert.True(float.IsFinite(euler.X) && float.IsFinite(euler.Y) && float.IsFinite(euler.Z));
+        MathAssert.Near(expectedX, euler.X, 2e-3f);
+        MathAssert.SameRotation(knob, Rotations.Euler(euler));
+    }
 }

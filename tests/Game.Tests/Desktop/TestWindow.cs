@@ -31,7 +31,16 @@ internal sealed class TestWindow : IDisposable
     /// <param name="systemFonts">Text is measured and drawn with the system's fonts; by default with the built-in one.</param>
     public static TestWindow Open(int width, int height, bool systemFonts = false)
     {
-        var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, Resizable = false, Msaa = false, TargetFrameRate = 0 });
+        var options = new WindowOptions { Width = width, Height = height, Resizable = false, Msaa = false, TargetFrameRate = 0 };
+        // A virtual display now and then refuses a window right after the previous one closed; a second try
+        // a moment later gets one.
+        var window = RaylibWindow.Open(options);
+        for (var attempt = 1; window is null && attempt < 3; attempt++)
+        {
+            Thread.Sleep(250 * attempt);
+            window = RaylibWindow.Open(options);
+        }
+
         Assert.NotNull(window);
         var fonts = systemFonts ? new FontCache(FontLocator.Find(), FontLocator.Find(bold: true)) : new FontCache(null, null);
         return new TestWindow(window, fonts);

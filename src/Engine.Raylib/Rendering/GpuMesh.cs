@@ -1,0 +1,13 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// An uploaded mesh and the room its buffers have: the Raylib mesh's own counts are what is drawn, the
+/// capacities what the buffers were made for, so a mesh that grows a little each frame is written over its
+/// buffers instead of uploaded afresh.
+/// </summary>
+internal struct GpuMesh
+{
+    public Raylib_cs.Mesh Mesh;
+    public int VertexCapacity;
+    public int TriangleCapacity;
+}
