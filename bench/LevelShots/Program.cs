@@ -49,6 +49,8 @@ using var host = new HeadlessHost();
 var engine = host.Engine;
 engine.Screen.SetSize(window.Width, window.Height);
 PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
+// Past the first tutorial step, so the pictures show the bombs themselves.
+PlayerPrefs.SetInt(Tutorial.Key, 1);
 ProjectScope.For(engine);
 engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
 using var renderer = SceneRenderer.Install(engine, fonts);
@@ -88,7 +90,7 @@ shooter.ShootWhen(Path.Combine(output, "fly-off-midway.png"), () =>
 var solveSeconds = 0.0;
 for (var level = 1; level <= levels; level++)
 {
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.RunFrames(3);
     var bomb = driver.CurrentBomb!;
     var triangles = 0;
@@ -133,7 +135,7 @@ for (var level = 1; level <= levels; level++)
 foreach (var path in shooter.Written) Console.WriteLine($"wrote {Path.GetFullPath(path)}");
 if (benchFrames > 0)
 {
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a level ready");
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
     input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
