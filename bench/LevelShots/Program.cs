@@ -37,7 +37,7 @@ for (var i = 0; i < args.Length; i++)
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--levels N] [--size WxH] [--bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES]");
             return 2;
     }
 }
@@ -51,6 +51,8 @@ using var host = new HeadlessHost();
 var engine = host.Engine;
 engine.Screen.SetSize(window.Width, window.Height);
 PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
+// Past the first tutorial step, so the pictures show the bombs themselves.
+PlayerPrefs.SetInt(Tutorial.Key, 1);
 ProjectScope.For(engine);
 engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
 using var renderer = SceneRenderer.Install(engine, fonts);
@@ -60,8 +62,7 @@ var input = SyntheticInput.Attach(host);
 var shooter = new FrameShooter(engine, window, renderer, overlay);
 
 GameStartup.Configure(engine);
-// Past the first tutorial step, and every level played in turn: no bonus offer skips one.
-PlayerPrefs.SetInt(Tutorial.Key, 1);
+// From the level asked for, every level played in turn: no bonus offer skips one.
 PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
 Game.Content.Level.LevelContent.For(engine).BonusLevels.BonusLevels = [];
 GameStartup.Start(engine);
@@ -123,11 +124,7 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
 var solveSeconds = 0.0;
 for (var level = from; level <= levels; level++)
 {
-    // Every level opens in the lobby: its play button brings the bomb in.
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Lobby && driver.CurrentBomb is not null, 30, $"level {level} in the lobby");
-    Canvas.ForceUpdateCanvases();
-    input.Tap(((RectTransform)driver.lobbyScreen!.playButton!.Transform).GetWorldRect().Center);
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.RunFrames(3);
     var bomb = driver.CurrentBomb!;
     var triangles = 0;
@@ -172,7 +169,7 @@ for (var level = from; level <= levels; level++)
 foreach (var path in shooter.Written) Console.WriteLine($"wrote {Path.GetFullPath(path)}");
 if (benchFrames > 0)
 {
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a level ready");
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
     input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
