@@ -75,7 +75,7 @@ internal static class PinLockTemplate
         var bladeTop = keyY + BladeHeight * 0.5f;
         var length = maxHeight + PinClearance;
         var hang = bladeTop + maxHeight + length + 0.04f;
-        PartKit.Solid("Housing", m, MeshBuilder.Box(new Vector3(bladeLength + 0.1f, hang - bladeTop + 0.1f, 0.03f)), Housing,
+        PartKit.Solid("PlateHousing", m, MeshBuilder.Box(new Vector3(bladeLength + 0.1f, hang - bladeTop + 0.1f, 0.03f)), Housing,
             new Vector3(0f, (hang + bladeTop) * 0.5f + 0.05f, Depth + 0.06f));
         var module = root.AddComponent<MovingKeyScript>();
         var first = FirstPinTooth(teeth, pins);

@@ -48,7 +48,7 @@ internal static class TurnAlignTemplates
         mount.Transform.LocalRotation = MountRotation;
         var wheel = PartKit.Group("Wheel", mount.Transform);
         var w = wheel.Transform;
-        PartKit.Solid("Rim", w, MeshBuilder.Torus(WheelRadius, 0.04f, 16, 6), WheelRed, Vector3.Zero, PartKit.AlongZ);
+        PartKit.Solid("WheelRim", w, MeshBuilder.Torus(WheelRadius, 0.04f, 16, 6), WheelRed, Vector3.Zero, PartKit.AlongZ);
         PartKit.Solid("Hub", w, MeshBuilder.Cylinder(0.07f, 0.08f, PartKit.SmallSides), WheelRed, Vector3.Zero, PartKit.AlongZ);
         for (var i = 0; i < 3; i++)
         {
