@@ -20,6 +20,7 @@ using PuzzleModules;
 var output = "level-shots";
 var benchFrames = 0;
 var levels = 12;
+var from = 1;
 var width = 540;
 var height = 960;
 for (var i = 0; i < args.Length; i++)
@@ -28,6 +29,7 @@ for (var i = 0; i < args.Length; i++)
     {
         case "--out" when i + 1 < args.Length: output = args[++i]; break;
         case "--levels" when i + 1 < args.Length: levels = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--from" when i + 1 < args.Length: from = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--size" when i + 1 < args.Length:
             var size = args[++i].Split('x');
             width = int.Parse(size[0], CultureInfo.InvariantCulture);
@@ -35,7 +37,7 @@ for (var i = 0; i < args.Length; i++)
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--levels N] [--size WxH] [--bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES]");
             return 2;
     }
 }
@@ -49,6 +51,8 @@ using var host = new HeadlessHost();
 var engine = host.Engine;
 engine.Screen.SetSize(window.Width, window.Height);
 PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
+// Past the first tutorial step, so the pictures show the bombs themselves.
+PlayerPrefs.SetInt(Tutorial.Key, 1);
 ProjectScope.For(engine);
 engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
 using var renderer = SceneRenderer.Install(engine, fonts);
@@ -58,6 +62,9 @@ var input = SyntheticInput.Attach(host);
 var shooter = new FrameShooter(engine, window, renderer, overlay);
 
 GameStartup.Configure(engine);
+// From the level asked for, every level played in turn: no bonus offer skips one.
+PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
+Game.Content.Level.LevelContent.For(engine).BonusLevels.BonusLevels = [];
 GameStartup.Start(engine);
 host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
 host.RunFrames(2);
@@ -85,10 +92,39 @@ shooter.ShootWhen(Path.Combine(output, "fly-off-midway.png"), () =>
     return flightFrames == 8;
 });
 
-var solveSeconds = 0.0;
-for (var level = 1; level <= levels; level++)
+shooter.ShootWhen(Path.Combine(output, "valve-midway.png"), () =>
 {
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
+    foreach (var valve in EngineObject.FindObjectsOfType<Valve.Valve>())
+    {
+        if (valve.IsSelected && valve.Timer >= valve.time * 0.5f) return true;
+    }
+
+    return false;
+});
+var knobFrames = 0;
+shooter.ShootWhen(Path.Combine(output, "knob-midway.png"), () =>
+{
+    var held = false;
+    foreach (var knobs in EngineObject.FindObjectsOfType<RotarySwitchMech.RotarySwitch>())
+        held |= knobs.CurrentInteraction is not null;
+    knobFrames = held ? knobFrames + 1 : 0;
+    return knobFrames == 8;
+});
+
+var keyFrames = 0;
+shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
+{
+    var dragging = false;
+    foreach (var key in EngineObject.FindObjectsOfType<MovingKeyObject>())
+        dragging |= key.IsDragging;
+    keyFrames = dragging ? keyFrames + 1 : 0;
+    return keyFrames == 12;
+});
+
+var solveSeconds = 0.0;
+for (var level = from; level <= levels; level++)
+{
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.RunFrames(3);
     var bomb = driver.CurrentBomb!;
     var triangles = 0;
@@ -133,7 +169,7 @@ for (var level = 1; level <= levels; level++)
 foreach (var path in shooter.Written) Console.WriteLine($"wrote {Path.GetFullPath(path)}");
 if (benchFrames > 0)
 {
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a level ready");
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
     input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());

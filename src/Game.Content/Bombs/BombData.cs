@@ -77,6 +77,14 @@ public sealed class ModuleParameters
     // A turn module's bomb rotation (Euler degrees) and its zoom.
     public float[] rotation = [0f, 0f, 0f];
     public bool zoom;
+
+    // Turning kinds: a hand wheel's way and its seconds of turning; each knob's start angle in degrees.
+    public bool counterClockwise;
+    public float turnSeconds = 3f;
+    public float[] angles = [];
+
+    // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
+    public float[] heights = [];
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -100,6 +108,9 @@ public enum ModuleKind
     RemovablePart,
     BlockingPanel,
     Rotation,
+    Valve,
+    RotarySwitch,
+    MovingKey,
 }
 
 public enum BombFace

@@ -15,7 +15,7 @@ namespace Game.Tests.Puzzles;
 /// sequence comes (the bomb turned to the part's face, the panels of earlier sequences gone) and is big enough
 /// to hit. Each problem is one line naming the bomb and the module.
 /// </summary>
-public static class ContentCheck
+public static partial class ContentCheck
 {
     public const int BombTriangleBudget = 8000;
     public const float MinimumPartPixels = 40f;
@@ -127,7 +127,7 @@ public static class ContentCheck
             {
                 var go = ModuleObject(bench, id);
                 var module = go.GetComponent<ModuleClass>()!;
-                if (module is RotationModule) continue;
+                if (module is RotationModule and not GameModeModule) continue;
                 if (module.blinkingObjectsConfig is null || !go.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Any(static b => b.GetComponent<MeshRenderer>() is not null))
                     problems.Add($"{name}: module '{id}' has no hint");
                 bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(faces[id]));
@@ -147,6 +147,7 @@ public static class ContentCheck
 
     private static IEnumerable<GameObject> PressedParts(ModuleClass module)
     {
+        if (TurningParts(module) is { } turning) return turning;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

@@ -1,4 +1,5 @@
 using Game.Content.Bombs;
+using Game.Content.Level;
 using Game.Tests.Harness;
 using LevelPlay;
 
@@ -18,6 +19,8 @@ public class ShippedBombsPlayTests
             g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
             // Past the first tutorial step, whose dimming would take the first press.
             g.Preferences.SetInt(Tutorial.Key, 1);
+            // Every bomb is played: no bonus offer skips a level here.
+            LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
         });
         var input = SyntheticInput.Attach(game.Host);
         game.RunUntilLoaded();

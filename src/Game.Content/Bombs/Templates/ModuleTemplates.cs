@@ -1,3 +1,4 @@
+using Game.Content.Bombs.TurnAlign;
 using LevelPlay;
 
 namespace Game.Content.Bombs.Templates;
@@ -13,6 +14,7 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => 1200,
         ModuleKind.BlockingPanel => 900,
         ModuleKind.Rotation => 0,
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
     };
 
@@ -30,6 +32,7 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => RemovableTemplates.Fuses(root, data),
         ModuleKind.BlockingPanel => RemovableTemplates.Panel(root, data, context.DustTemplate),
         ModuleKind.Rotation => TurnTemplates.Turn(root, data),
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
