@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using LevelPlay;
 using static LevelPlay.GameManager;
 
@@ -193,6 +194,37 @@ public class WireOrderTests
         var lobby = rig.Game.Get<LobbyScreen>();
         rig.Game.RunUntil(() => lobby.GameObject.ActiveInHierarchy && lobby.OnWireOrderButtonClick is not null, 5, "the lobby again");
         Assert.Equal(BombGameManager.GameState.Lobby, rig.Level.Driver.currentGameState);
+    }
+
+    [Fact]
+    public void Two_wins_and_a_loss_leave_the_high_score_on_disk_and_the_menu_leads_back_to_the_lobby()
+    {
+        using var rig = WireOrderRig.Open(seed: 3);
+        var mode = rig.Mode;
+        rig.PlayFromMenu();
+        for (var win = 0; win < 2; win++)
+        {
+            rig.CutInOrder();
+            rig.Game.RunFor(1.1);
+            rig.Tap(mode.popUpPlayButton!);
+        }
+
+        rig.Tap(rig.WrongWire());
+        rig.Game.RunFor(mode.gameOverDuration + 0.2);
+        Assert.Equal(Cameras.Score, mode.currentCamera);
+
+        using (var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(rig.Game.DataFolder, GameHarness.PreferencesFileName))))
+        {
+            var stored = file.RootElement.GetProperty("values").GetProperty(PlayerPrefsManager.KEY_HIGHSCORE);
+            Assert.Equal(25, stored.GetProperty("value").GetInt32());
+        }
+
+        mode.SetMenuCameraOn();
+        Assert.Equal("25", mode.highScoreText!.Value);
+        rig.Tap(mode.menuBackButton!);
+        var lobby = rig.Game.Get<LobbyScreen>();
+        rig.Game.RunUntil(() => lobby.GameObject.ActiveInHierarchy, 5, "the lobby again");
+        Assert.Empty(rig.Game.Errors);
     }
 
     [Theory]
