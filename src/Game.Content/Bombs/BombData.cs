@@ -77,6 +77,12 @@ public sealed class ModuleParameters
     // A turn module's bomb rotation (Euler degrees) and its zoom.
     public float[] rotation = [0f, 0f, 0f];
     public bool zoom;
+
+    // A numpad's pads in the order they are pressed (digits 1 to 9).
+    public string code = "";
+
+    // A timer's wait in seconds.
+    public float seconds = 5f;
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -100,6 +106,9 @@ public enum ModuleKind
     RemovablePart,
     BlockingPanel,
     Rotation,
+    Numpad,
+    Clock,
+    Timer,
 }
 
 public enum BombFace

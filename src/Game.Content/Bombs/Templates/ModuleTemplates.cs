@@ -13,6 +13,9 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => 1200,
         ModuleKind.BlockingPanel => 900,
         ModuleKind.Rotation => 0,
+        ModuleKind.Numpad => 1000,
+        ModuleKind.Clock => 1100,
+        ModuleKind.Timer => 300,
         _ => 700,
     };
 
@@ -30,6 +33,9 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => RemovableTemplates.Fuses(root, data),
         ModuleKind.BlockingPanel => RemovableTemplates.Panel(root, data, context.DustTemplate),
         ModuleKind.Rotation => TurnTemplates.Turn(root, data),
+        ModuleKind.Numpad => CodesTimers.NumpadTemplates.Numpad(root, data),
+        ModuleKind.Clock => CodesTimers.ClockTemplates.Clock(root, data),
+        ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
