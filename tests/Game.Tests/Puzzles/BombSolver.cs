@@ -9,7 +9,7 @@ namespace Game.Tests.Puzzles;
 /// it wants faces the camera and nothing covers it, taps parts by projecting them through the camera, and
 /// holds the hold buttons. It fails naming the module it could not solve.
 /// </summary>
-public sealed class BombSolver(HeadlessHost host, SyntheticInput input, Camera camera, BombInfo bomb)
+public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, Camera camera, BombInfo bomb)
 {
     private const int MaxActions = 60;
     private const float DragPixels = 90f;
@@ -48,6 +48,7 @@ public sealed class BombSolver(HeadlessHost host, SyntheticInput input, Camera c
 
     private void SolveModule(ModuleClass module)
     {
+        if (TrySolveCodesTimers(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {
             var part = PartOf(module) ?? throw new SolverException("it has nothing left to press", module);

@@ -9,7 +9,7 @@ internal static class CodeParts
     public const float CapRadius = 0.17f;
 
     public static Material PadDark => PartKit.Named("pad-dark", Paint.Hex("#39405E"), 0.35f, 0f);
-    public static Material PadLit => PartKit.Named("pad-lit", Paint.Hex("#7CF2FF"), 0.6f, 0f, emission: Paint.Hex("#2AA8C8"));
+    public static Material PadLit => PartKit.Named("pad-lit", Paint.Hex("#1FB8D8"), 0.6f, 0f, emission: Paint.Hex("#0E6A86"));
     public static Material Screen => PartKit.Named("screen", Paint.Hex("#101420"), 0.8f, 0f);
     public static Material ClockFace => PartKit.Named("clock-face", Paint.Hex("#F4EFE2"), 0.4f, 0f);
     public static Material Ink => PartKit.Named("ink", Paint.Hex("#20222C"), 0.3f, 0f);

@@ -18,7 +18,7 @@ internal static class NumpadTemplates
     {
         var t = root.Transform;
         var count = Math.Clamp(data.parameters.count, 1, MaxPads);
-        if (data.parameters.count is < 1 or > MaxPads) Log.Error($"Numpad '{root.Name}': {data.parameters.count} pads asked for, {count} built");
+        if (data.parameters.count is < 1 or > MaxPads) Log.Error($"Numpad on '{BombBuilder.ModulesRootName}/{root.Name}': {data.parameters.count} pads asked for, a panel holds 1 to {MaxPads}");
         var columns = count <= 4 ? 2 : 3;
         var rows = (count + columns - 1) / columns;
         var width = columns * Pitch + 0.1f;

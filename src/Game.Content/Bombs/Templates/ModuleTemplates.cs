@@ -15,7 +15,7 @@ public static class ModuleTemplates
         ModuleKind.Rotation => 0,
         ModuleKind.Numpad => 1000,
         ModuleKind.Clock => 1100,
-        ModuleKind.Timer => 300,
+        ModuleKind.Timer => 400,
         _ => 700,
     };
 

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using LevelPlay;
+using PuzzleModules;
+
+namespace Game.Tests.Puzzles;
+
+/// <summary>
+/// The solver's steps for the code and timer modules. Orders and hours are read off the 3D texts the camera
+/// shows once the module's face is turned to it (a text counts when it faces the camera, lies on the screen
+/// and nothing stands in front of it); presses go where those texts are seen.
+/// </summary>
+public sealed partial class BombSolver
+{
+    private bool TrySolveCodesTimers(ModuleClass module)
+    {
+        switch (module)
+        {
+            case TimerModule:
+                host.RunUntil(() => module.IsCompleted, 120, $"the timer '{module.Name}'");
+                return true;
+            case global::Numpad.Numpad:
+                SolveNumpad(module);
+                return true;
+            case ClockScript:
+                SolveClock(module);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void SolveNumpad(ModuleClass module)
+    {
+        FaceModule(module);
+        var strip = SeenTexts(module).Where(static t => IsOrderStrip(t) && t.Text.All(static c => char.IsAsciiDigit(c) || c == ' ')).ToList();
+        if (strip.Count != 1) throw new SolverException($"it shows {strip.Count} order strips", module);
+        foreach (var digit in strip[0].Text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            PressText(module, digit);
+            host.RunFor(0.25);
+        }
+
+        if (!module.IsCompleted) throw new SolverException($"it stayed unsolved after the order '{strip[0].Text}'", module);
+    }
+
+    // The order strip is printed on the plate; the pads' digits stand on the pads themselves.
+    private static bool IsOrderStrip((string Text, Vector2 At, TextMesh Mesh) text) => text.Mesh.GetComponentInParent<Collider>() is null;
+
+    private void SolveClock(ModuleClass module)
+    {
+        FaceModule(module);
+        var label = SeenTexts(module).FirstOrDefault(static t => t.Text.EndsWith(":00", StringComparison.Ordinal));
+        if (label.Text is null || !int.TryParse(label.Text[..^3], NumberStyles.None, CultureInfo.InvariantCulture, out var hour))
+            throw new SolverException("it shows no hour to set", module);
+        var taps = (hour - HandHour(module) + 12) % 12;
+        for (var i = 0; i < taps; i++)
+        {
+            PressText(module, "+1");
+            host.RunFor(0.2);
+        }
+
+        PressText(module, "OK");
+        host.RunFor(0.3);
+        if (!module.IsCompleted) throw new SolverException($"the confirm at {hour}:00 did not solve it", module);
+    }
+
+    // The hour the hand points at, read from its direction on the face: twelve up the face, three across it.
+    private static int HandHour(ModuleClass module)
+    {
+        var hand = module.Transform.Find("Hand") ?? throw new SolverException("it shows no hand", module);
+        var d = hand.Forward;
+        var degrees = MathF.Atan2(Vector3.Dot(d, module.Transform.Right), Vector3.Dot(d, module.Transform.Forward)) * 180f / MathF.PI;
+        var hour = (int)MathF.Round((degrees + 360f) % 360f / 30f) % 12;
+        return hour == 0 ? 12 : hour;
+    }
+
+    private void FaceModule(ModuleClass module)
+    {
+        var part = module.GetComponentsInChildren<Collider>().FirstOrDefault(static c => c.Enabled)?.GameObject
+            ?? throw new SolverException("it has nothing to press", module);
+        if (!Reach(part)) throw new SolverException($"its part '{part.Name}' could not be turned into view", module);
+    }
+
+    private void PressText(ModuleClass module, string text)
+    {
+        var seen = SeenTexts(module).Where(t => t.Text == text && !IsOrderStrip(t)).ToList();
+        if (seen.Count != 1) throw new SolverException($"it shows '{text}' {seen.Count} times where it can be pressed", module);
+        input.Tap(seen[0].At);
+    }
+
+    /// <summary>The module's texts the camera shows: facing it, on the screen, with nothing in front of them.</summary>
+    private List<(string Text, Vector2 At, TextMesh Mesh)> SeenTexts(ModuleClass module)
+    {
+        var seen = new List<(string, Vector2, TextMesh)>();
+        foreach (var mesh in module.GetComponentsInChildren<TextMesh>())
+        {
+            if (!mesh.Enabled || string.IsNullOrEmpty(mesh.Text)) continue;
+            var at = mesh.Transform.Position;
+            var toCamera = Vector3.Normalize(camera.Transform.Position - at);
+            // A text reads from the side its own -z looks to.
+            if (Vector3.Dot(-mesh.Transform.Forward, toCamera) < 0.35f) continue;
+            var p = camera.WorldToScreenPoint(at);
+            if (p.X < 0 || p.Y < 0 || p.X > camera.PixelWidth || p.Y > camera.PixelHeight) continue;
+            var ray = camera.ScreenPointToRay(new Vector2(p.X, p.Y));
+            var distance = Vector3.Distance(camera.Transform.Position, at);
+            if (Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers) && hit.Distance < distance - 0.5f) continue;
+            seen.Add((mesh.Text, new Vector2(p.X, p.Y), mesh));
+        }
+
+        return seen;
+    }
+}
