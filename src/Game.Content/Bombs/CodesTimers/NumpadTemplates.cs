@@ -32,7 +32,7 @@ internal static class NumpadTemplates
             var column = i % columns;
             var row = i / columns;
             var at = new Vector3((column - (columns - 1) * 0.5f) * Pitch, 0.09f, top - row * Pitch);
-            var go = PartKit.Solid($"Pad{i + 1}", t, MeshBuilder.RoundedBox(new Vector3(PadSize, 0.08f, PadSize), 0.03f, 1), CodeParts.PadDark, at);
+            var go = PartKit.Solid($"Pad{i + 1}", t, MeshBuilder.Box(new Vector3(PadSize, 0.08f, PadSize)), CodeParts.PadDark, at);
             PartKit.Label("Digit", go.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 0.041f, 0f), 0.2f, CodeParts.DigitColor);
             go.AddComponent<BoxCollider>().Size = new Vector3(PadSize, 0.08f, PadSize);
             var pad = go.AddComponent<Pad>();
