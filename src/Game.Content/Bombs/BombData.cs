@@ -78,8 +78,13 @@ public sealed class ModuleParameters
     public float[] rotation = [0f, 0f, 0f];
     public bool zoom;
 
-    // A numpad's pads in the order they are pressed (digits 1 to 9).
+    // A numpad's pads in the order they are pressed (digits 1 to 9); a keypad's fixed code (empty: drawn).
     public string code = "";
+
+    // A keypad's code length, and the face and place of the plaque that shows its code.
+    public int digits = 4;
+    public BombFace clueFace = BombFace.Front;
+    public float[] cluePlace = [0f, 0f];
 
     // A timer's wait in seconds.
     public float seconds = 5f;
@@ -109,6 +114,7 @@ public enum ModuleKind
     Numpad,
     Clock,
     Timer,
+    Keypad,
 }
 
 public enum BombFace

@@ -50,6 +50,7 @@ public static partial class ContentCheck
                 problems.Add($"{name}: no module counts toward the disarm");
             Triangles(bench, data, name, problems);
             Reach(bench, data, name, problems);
+            CodesTimersProblems(bench, data, name, problems);
         }
 
         return problems;

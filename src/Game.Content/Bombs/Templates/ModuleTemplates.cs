@@ -16,6 +16,7 @@ public static class ModuleTemplates
         ModuleKind.Numpad => 1000,
         ModuleKind.Clock => 1100,
         ModuleKind.Timer => 400,
+        ModuleKind.Keypad => 1400,
         _ => 700,
     };
 
@@ -36,6 +37,7 @@ public static class ModuleTemplates
         ModuleKind.Numpad => CodesTimers.NumpadTemplates.Numpad(root, data),
         ModuleKind.Clock => CodesTimers.ClockTemplates.Clock(root, data),
         ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
+        ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

@@ -1,3 +1,4 @@
+using Game.Content.Bombs;
 using LevelPlay;
 using PuzzleModules;
 
@@ -11,6 +12,28 @@ public static partial class ContentCheck
         global::Numpad.Numpad numpad => numpad.allPads.Select(static p => p.GameObject),
         ClockScript clock => new[] { clock.hourChangeButton, clock.confirmButton }.OfType<GameObject>(),
         TimerModule => [],
+        KeypadScript keypad => keypad.keypadButtons.Append(keypad.clearButton!).Append(keypad.confirmButton!),
         _ => null,
     };
+
+    // A keypad's note must read from the pose that shows its face: facing the camera, on the screen, in front.
+    private static void CodesTimersProblems(ModuleBench bench, BombData data, string name, List<string> problems)
+    {
+        foreach (var module in data.modules)
+        {
+            if (module.kind != ModuleKind.Keypad) continue;
+            var keypad = ModuleObject(bench, module.id).GetComponent<KeypadScript>()!;
+            if (keypad.clueText?.GetComponent<TextMesh>() is not { } clue) continue;
+            bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(module.parameters.clueFace));
+            var camera = bench.Camera;
+            var at = clue.Transform.Position;
+            var p = camera.WorldToScreenPoint(at);
+            var toCamera = System.Numerics.Vector3.Normalize(camera.Transform.Position - at);
+            var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(p.X, p.Y));
+            var covered = Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)
+                && hit.Distance < System.Numerics.Vector3.Distance(camera.Transform.Position, at) - 0.5f;
+            if (System.Numerics.Vector3.Dot(-clue.Transform.Forward, toCamera) < 0.35f || p.X < 0 || p.Y < 0 || p.X > camera.PixelWidth || p.Y > camera.PixelHeight || covered)
+                problems.Add($"{name}: module '{module.id}' shows its code where no turn of the bomb reads it");
+        }
+    }
 }

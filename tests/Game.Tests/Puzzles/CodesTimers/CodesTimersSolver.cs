@@ -25,6 +25,9 @@ public sealed partial class BombSolver
             case ClockScript:
                 SolveClock(module);
                 return true;
+            case KeypadScript:
+                SolveKeypad(module);
+                return true;
             default:
                 return false;
         }
@@ -65,6 +68,42 @@ public sealed partial class BombSolver
         if (!module.IsCompleted) throw new SolverException($"the confirm at {hour}:00 did not solve it", module);
     }
 
+    private void SolveKeypad(ModuleClass module)
+    {
+        var code = FindClue(module) ?? throw new SolverException("no code could be found on the bomb", module);
+        FaceModule(module);
+        // Whatever an earlier press typed goes first.
+        PressText(module, "C");
+        host.RunFor(0.2);
+        foreach (var digit in code)
+        {
+            PressText(module, digit.ToString());
+            host.RunFor(0.2);
+        }
+
+        if (!module.IsCompleted) throw new SolverException($"the code '{code}' found on the bomb did not open it", module);
+    }
+
+    // Turns the bomb round, then over, until a code note shows: digits only, printed on the bomb's skin.
+    private string? FindClue(ModuleClass module)
+    {
+        var centre = new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.2f);
+        for (var turn = 0; turn < 40; turn++)
+        {
+            foreach (var text in SeenTexts(bomb))
+            {
+                if (text.Text.Length >= 2 && text.Text.All(char.IsAsciiDigit) && IsOrderStrip(text)) return text.Text;
+            }
+
+            // Round about the vertical, and every twelfth step tipped toward the top or back.
+            var d = turn % 12 == 11 ? new Vector2(0f, turn % 24 == 11 ? -1f : 1f) : new Vector2(1f, 0f);
+            input.Drag(centre, centre + d * DragPixels, 6);
+            host.RunFor(0.2);
+        }
+
+        return null;
+    }
+
     // The hour the hand points at, read from its direction on the face: twelve up the face, three across it.
     private static int HandHour(ModuleClass module)
     {
@@ -80,20 +119,41 @@ public sealed partial class BombSolver
         var part = module.GetComponentsInChildren<Collider>().FirstOrDefault(static c => c.Enabled)?.GameObject
             ?? throw new SolverException("it has nothing to press", module);
         if (!Reach(part)) throw new SolverException($"its part '{part.Name}' could not be turned into view", module);
+        // Then square the face up to the camera, so that texts far across it read too.
+        var centre = new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.2f);
+        for (var turn = 0; turn < 8; turn++)
+        {
+            var best = Vector2.Zero;
+            var bestScore = Facing(part) + 0.02f;
+            foreach (var d in Directions)
+            {
+                var trial = bomb.Transform.Rotation;
+                var turned = Rotations.Euler(BombGameManager.RotationFromDrag(d * DragPixels, false) * 0.5f) * trial;
+                var score = Vector3.Dot(Vector3.Transform(OutOf(part), turned * Quaternion.Inverse(trial)), ToCamera(part));
+                if (score <= bestScore) continue;
+                best = d;
+                bestScore = score;
+            }
+
+            if (best == Vector2.Zero) break;
+            input.Drag(centre, centre + best * DragPixels, 6);
+            host.RunFor(0.2);
+        }
     }
 
     private void PressText(ModuleClass module, string text)
     {
         var seen = SeenTexts(module).Where(t => t.Text == text && !IsOrderStrip(t)).ToList();
-        if (seen.Count != 1) throw new SolverException($"it shows '{text}' {seen.Count} times where it can be pressed", module);
+        if (seen.Count != 1)
+            throw new SolverException($"it shows '{text}' {seen.Count} times where it can be pressed (seen: {string.Join(", ", SeenTexts(module).Select(static t => t.Text))})", module);
         input.Tap(seen[0].At);
     }
 
     /// <summary>The module's texts the camera shows: facing it, on the screen, with nothing in front of them.</summary>
-    private List<(string Text, Vector2 At, TextMesh Mesh)> SeenTexts(ModuleClass module)
+    private List<(string Text, Vector2 At, TextMesh Mesh)> SeenTexts(Component under)
     {
         var seen = new List<(string, Vector2, TextMesh)>();
-        foreach (var mesh in module.GetComponentsInChildren<TextMesh>())
+        foreach (var mesh in under.GetComponentsInChildren<TextMesh>())
         {
             if (!mesh.Enabled || string.IsNullOrEmpty(mesh.Text)) continue;
             var at = mesh.Transform.Position;
