@@ -49,6 +49,18 @@ public class NumpadTests
     }
 
     [Fact]
+    public void A_pad_behind_a_panel_is_not_pressed()
+    {
+        using var bench = new ModuleBench(
+            List(Entry("n", "Numpad", parameters: """{ "count": 4, "code": "31" }"""), Entry("p", "BlockingPanel", parameters: """{ "count": 4, "size": [1.6, 1.6] }""")),
+            """[["p", "n"]]""");
+        var numpad = bench.Module<global::Numpad.Numpad>("n");
+        Press(bench, numpad, 3);
+
+        Assert.False(numpad.sequencePads[0].IsPressed);
+    }
+
+    [Fact]
     public void The_strip_prints_the_order_the_pads_are_pressed_in()
     {
         using var bench = new ModuleBench(Panel("3152", pads: 9));
