@@ -81,6 +81,7 @@ public static class LevelScene
         driver.lobbyScreenConfig = level.Lobby;
         driver.victorySound = "success";
         driver.ingameMusic = "music_level";
+        Level.Result.ResultScreenContent.Build(driver, camera, level);
 
         var installers = scope.GameObject;
         var game = installers.AddComponent<BombGameInstaller>();

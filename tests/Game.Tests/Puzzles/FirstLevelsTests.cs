@@ -2,6 +2,7 @@ using System.Text.Json;
 using Game.Content.Bombs;
 using Game.Tests.Harness;
 using Game.Tests.Level.Driver;
+using Game.Tests.Level.Result;
 using LevelPlay;
 
 namespace Game.Tests.Puzzles;
@@ -32,6 +33,8 @@ public class FirstLevelsTests
                     Assert.Equal(level - 1, driver.PlayerOverallProgress);
                     rig.Game.RunUntil(() => driver.PlayerOverallProgress == level, 5, $"the level-up of level {level}");
                     Assert.Equal(level, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
+                    rig.TakePlainCoins();
+                    rig.FinishResult();
                 }
 
                 rig.Game.RunFrames(3);

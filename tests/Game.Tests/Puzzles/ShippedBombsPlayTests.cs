@@ -13,7 +13,12 @@ public class ShippedBombsPlayTests
     [MemberData(nameof(Levels))]
     public void The_solver_disarms_the_bomb_of_each_shipped_level_with_the_fingers(int level)
     {
-        using var game = new GameHarness(g => g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1));
+        using var game = new GameHarness(g =>
+        {
+            g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
+            // Bonus levels would be skipped unconfirmed; here every list position plays its own bomb.
+            Game.Content.Level.LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
+        });
         var input = SyntheticInput.Attach(game.Host);
         game.RunUntilLoaded();
         var driver = game.Get<BombGameManager>();

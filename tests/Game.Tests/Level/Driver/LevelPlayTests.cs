@@ -1,3 +1,4 @@
+using Game.Tests.Level.Result;
 using System.Numerics;
 using Game.Content.Level;
 using LevelPlay;
@@ -154,6 +155,10 @@ public class LevelPlayTests
 
         Assert.Equal(1, rig.Driver.PlayerOverallProgress);
         Assert.Equal(1, rig.Game.Preferences.GetInt(PlayerOverallProgressKey));
+        Assert.Equal(0, rig.Driver.User!.GetItem("Coins")!.Value);
+        Assert.Same(first, rig.Driver.CurrentBomb);
+        rig.TakePlainCoins();
+        rig.FinishResult();
         Assert.Equal(25, rig.Driver.User!.GetItem("Coins")!.Value);
         Assert.Contains("\"Value\": 25", rig.Game.Preferences.GetString("User"), StringComparison.Ordinal);
         Assert.NotSame(first, rig.Driver.CurrentBomb);
@@ -190,6 +195,8 @@ public class LevelPlayTests
             rig.StartPlay();
             rig.PressAllPads();
             rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == level + 1, 5, $"the win of level {level + 1}");
+            rig.TakePlainCoins();
+            rig.FinishResult();
             rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Ready, 5, "the next level");
         }
 
