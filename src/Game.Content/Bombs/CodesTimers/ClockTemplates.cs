@@ -29,7 +29,7 @@ internal static class ClockTemplates
         }
 
         var hand = PartKit.Group("Hand", t, centre + new Vector3(0f, 0.12f, 0f));
-        PartKit.Solid("MarkHand", hand.Transform, MeshBuilder.Box(new Vector3(0.05f, 0.02f, 0.24f)), PartKit.Part("red"), new Vector3(0f, 0f, 0.1f));
+        PartKit.Solid("MarkHand", hand.Transform, MeshBuilder.Box(new Vector3(0.055f, 0.02f, 0.3f)), PartKit.Part("red"), new Vector3(0f, 0f, 0.13f));
         PartKit.Solid("CollarHub", hand.Transform, MeshBuilder.Cylinder(0.04f, 0.03f, PartKit.SmallSides), CodeParts.Ink, Vector3.Zero);
 
         var column = 0.37f;
