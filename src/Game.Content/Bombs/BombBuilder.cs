@@ -77,6 +77,7 @@ public static class BombBuilder
             byId.Add(module.id, built);
         }
 
+        CodesTimers.CodeWiring.Wire(data, byId, sourceName);
         var sequences = new BombInfo.ModuleSequence[data.sequences.Count];
         for (var s = 0; s < sequences.Length; s++)
         {

@@ -86,6 +86,12 @@ public sealed class ModuleParameters
     public BombFace clueFace = BombFace.Front;
     public float[] cluePlace = [0f, 0f];
 
+    // A keypad's code provider: the id of a slot machine on the same bomb (empty: its own code).
+    public string provider = "";
+
+    // A slot machine's smallest and largest number on a roll.
+    public int[] numbers = [1, 9];
+
     // A timer's wait in seconds.
     public float seconds = 5f;
 }
@@ -115,6 +121,7 @@ public enum ModuleKind
     Clock,
     Timer,
     Keypad,
+    SlotMachine,
 }
 
 public enum BombFace

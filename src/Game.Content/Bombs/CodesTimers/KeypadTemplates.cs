@@ -52,7 +52,8 @@ internal static class KeypadTemplates
         module.m_RandoMaxNumber = Math.Max(1, p.digits);
         // A drawn code only uses digits the keypad has.
         module.m_RandoMaxValue = Math.Min(keys, KeypadScript.MaxDigitKeys);
-        module.clueText = Clue(root, body, p).GameObject;
+        // A keypad wired to a provider opens with the provider's code: its faces are the clue, it has no note.
+        if (string.IsNullOrEmpty(p.provider)) module.clueText = Clue(root, body, p).GameObject;
         return module;
     }
 

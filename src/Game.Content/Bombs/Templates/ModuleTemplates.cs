@@ -17,6 +17,7 @@ public static class ModuleTemplates
         ModuleKind.Clock => 1100,
         ModuleKind.Timer => 400,
         ModuleKind.Keypad => 1400,
+        ModuleKind.SlotMachine => 1600,
         _ => 700,
     };
 
@@ -38,6 +39,7 @@ public static class ModuleTemplates
         ModuleKind.Clock => CodesTimers.ClockTemplates.Clock(root, data),
         ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
         ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
+        ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

@@ -28,6 +28,9 @@ public sealed partial class BombSolver
             case KeypadScript:
                 SolveKeypad(module);
                 return true;
+            case SlotMachine:
+                SolveSlotMachine(module);
+                return true;
             default:
                 return false;
         }
@@ -84,24 +87,63 @@ public sealed partial class BombSolver
         if (!module.IsCompleted) throw new SolverException($"the code '{code}' found on the bomb did not open it", module);
     }
 
-    // Turns the bomb round, then over, until a code note shows: digits only, printed on the bomb's skin.
+    private void SolveSlotMachine(ModuleClass module)
+    {
+        FaceModule(module);
+        var handle = module.GetComponentsInChildren<Collider>().First(static c => c.Enabled).GameObject;
+        input.Tap(ScreenPoint(handle));
+        host.RunUntil(() => module.IsCompleted, 10, $"the rolls of '{module.Name}'");
+        // Let the other rolls come to rest on their numbers.
+        host.RunFor(2.5);
+    }
+
+    // Turns the bomb round, then over, until a code shows: a note of digits on the bomb's skin, or the front
+    // faces of a slot machine's rolls read left to right.
     private string? FindClue(ModuleClass module)
     {
         var centre = new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.2f);
-        for (var turn = 0; turn < 40; turn++)
+        for (var turn = 0; turn < 56; turn++)
         {
-            foreach (var text in SeenTexts(bomb))
+            var seen = SeenTexts(bomb);
+            foreach (var text in seen)
             {
                 if (text.Text.Length >= 2 && text.Text.All(char.IsAsciiDigit) && IsOrderStrip(text)) return text.Text;
             }
 
-            // Round about the vertical, and every twelfth step tipped toward the top or back.
-            var d = turn % 12 == 11 ? new Vector2(0f, turn % 24 == 11 ? -1f : 1f) : new Vector2(1f, 0f);
+            // Digits on no pressable part are a machine's roll faces: turn square to it, then read them.
+            var face = seen.FirstOrDefault(static t => t.Text.Length == 1 && char.IsAsciiDigit(t.Text[0]) && IsOrderStrip(t));
+            if (face.Mesh?.GetComponentInParent<ModuleClass>() is { } machine)
+            {
+                FaceModule(machine);
+                if (RollFaces(SeenTexts(bomb)) is { } faces) return faces;
+            }
+
+            // Round about the vertical, a ring at a time, each ring tipped on from the last.
+            var d = turn % 8 == 7 ? new Vector2(0f, 1f) : new Vector2(1f, 0f);
             input.Drag(centre, centre + d * DragPixels, 6);
             host.RunFor(0.2);
         }
 
         return null;
+    }
+
+    // Single digits on no pressable part: the rolls' faces. Seen square on, the front face of each roll looks
+    // straight at the camera and its neighbours turn away; the fronts read left to right are the code.
+    private string? RollFaces(List<(string Text, Vector2 At, TextMesh Mesh)> seen)
+    {
+        var fronts = seen.Where(t => t.Text.Length == 1 && IsOrderStrip(t)
+                && Vector3.Dot(-t.Mesh.Transform.Forward, Vector3.Normalize(camera.Transform.Position - t.Mesh.Transform.Position)) > 0.9f)
+            .OrderBy(static t => t.At.X).ToList();
+        if (fronts.Count != 3 || !fronts.TrueForAll(t => char.IsAsciiDigit(t.Text[0]) && Upright(t.Mesh))) return null;
+        return string.Concat(fronts.Select(static t => t.Text));
+    }
+
+    // A text reads upright when its own up runs up the screen.
+    private bool Upright(TextMesh mesh)
+    {
+        var at = mesh.Transform.Position;
+        var up = camera.WorldToScreenPoint(at + mesh.Transform.Up) - camera.WorldToScreenPoint(at);
+        return up.Y > MathF.Abs(up.X);
     }
 
     // The hour the hand points at, read from its direction on the face: twelve up the face, three across it.
