@@ -12,9 +12,9 @@ namespace Game.Content.Bombs.CodesTimers;
 internal static class SlotMachineTemplates
 {
     private const int Slots = 8;
-    private const float DrumRadius = 0.15f;
-    private const float DrumWidth = 0.22f;
-    private const float RollPitch = 0.26f;
+    private const float DrumRadius = 0.2f;
+    private const float DrumWidth = 0.28f;
+    private const float RollPitch = 0.32f;
 
     private static Material CabinetLit => PartKit.Named("cabinet-lit", Paint.Hex("#C03A8E"), 0.45f, 0.1f);
     private static Material CabinetDark => PartKit.Named("cabinet-dark", Paint.Hex("#5A2048"), 0.4f, 0.1f);
@@ -30,7 +30,7 @@ internal static class SlotMachineTemplates
         PartKit.AddPlate(t, width, 1.2f);
         var left = -(rolls - 1) * RollPitch * 0.5f - 0.12f;
         var cabinet = PartKit.Solid("Cabinet", t, MeshBuilder.RoundedBox(new Vector3(rolls * RollPitch + 0.2f, 0.16f, 0.95f), 0.03f, 1), CabinetLit, new Vector3(left + (rolls - 1) * RollPitch * 0.5f, 0.1f, 0f));
-        var neon = PartKit.Solid("MarkNeon", t, MeshBuilder.Box(new Vector3(rolls * RollPitch + 0.1f, 0.06f, 0.07f)), Neon, new Vector3(left + (rolls - 1) * RollPitch * 0.5f, 0.2f, 0.36f));
+        var neon = PartKit.Solid("MarkNeon", t, MeshBuilder.Box(new Vector3(rolls * RollPitch + 0.1f, 0.06f, 0.07f)), Neon, new Vector3(left + (rolls - 1) * RollPitch * 0.5f, 0.2f, 0.42f));
 
         var face = Face(t);
         var config = Config(p);
@@ -61,8 +61,8 @@ internal static class SlotMachineTemplates
         // The window's bars hide all but the front faces.
         var barWidth = rolls * RollPitch + 0.1f;
         var centreX = left + (rolls - 1) * RollPitch * 0.5f;
-        PartKit.Solid("RimBarTop", t, MeshBuilder.Box(new Vector3(barWidth, 0.06f, 0.12f)), PartKit.DarkSteel, new Vector3(centreX, 0.34f, 0.2f));
-        PartKit.Solid("RimBarBottom", t, MeshBuilder.Box(new Vector3(barWidth, 0.06f, 0.12f)), PartKit.DarkSteel, new Vector3(centreX, 0.34f, -0.2f));
+        PartKit.Solid("RimBarTop", t, MeshBuilder.Box(new Vector3(barWidth, 0.05f, 0.2f)), PartKit.DarkSteel, new Vector3(centreX, 0.44f, 0.22f));
+        PartKit.Solid("RimBarBottom", t, MeshBuilder.Box(new Vector3(barWidth, 0.05f, 0.2f)), PartKit.DarkSteel, new Vector3(centreX, 0.44f, -0.22f));
 
         var handleX = left + rolls * RollPitch + 0.06f;
         PartKit.Solid("Base", t, MeshBuilder.RoundedBox(new Vector3(0.12f, 0.12f, 0.16f), 0.02f, 1), PartKit.DarkSteel, new Vector3(handleX, 0.1f, -0.05f));
@@ -102,7 +102,7 @@ internal static class SlotMachineTemplates
     private static GameObject Face(Transform parent)
     {
         var face = PartKit.Group("Face", parent, active: false);
-        var text = PartKit.Label("Number", face.Transform, "", Vector3.Zero, 0.15f, CodeParts.InkColor);
+        var text = PartKit.Label("Number", face.Transform, "", Vector3.Zero, 0.2f, CodeParts.InkColor);
         face.AddComponent<SlotMachineItem>().m_text = text;
         return face;
     }
