@@ -94,6 +94,13 @@ public sealed class ModuleParameters
 
     // A timer's wait in seconds.
     public float seconds = 5f;
+    // Turning kinds: a hand wheel's way and its seconds of turning; each knob's start angle in degrees.
+    public bool counterClockwise;
+    public float turnSeconds = 3f;
+    public float[] angles = [];
+
+    // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
+    public float[] heights = [];
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -122,6 +129,9 @@ public enum ModuleKind
     Timer,
     Keypad,
     SlotMachine,
+    Valve,
+    RotarySwitch,
+    MovingKey,
 }
 
 public enum BombFace

@@ -64,8 +64,8 @@ public sealed class LevelContent
 
     public WheelGiftConfig Wheel { get; } = new() { Name = nameof(WheelGiftConfig), enabled = false, showIntervalInRandomLevels = 0 };
 
-    // The lobby's box comes with the lobby screen.
-    public LobbyScreenConfig Lobby { get; } = new() { Name = nameof(LobbyScreenConfig), enabled = false };
+    // Every level opens in the lobby, over one of its boxes.
+    public LobbyScreenConfig Lobby { get; } = new() { Name = nameof(LobbyScreenConfig), enabled = true, boxPrefabs = LobbyBoxes.Templates() };
 
     public ModuleInstruments Instruments { get; } = ToolsContent.CreateModuleInstruments();
 

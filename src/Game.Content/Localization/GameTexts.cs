@@ -15,6 +15,7 @@ public static class GameTexts
         var table = engine.Services.GetOrAdd(static () => new LocalizationTable(Languages));
         Add(table, ResultTexts.Terms);
         Add(table, ServiceTexts.Terms);
+        Add(table, LevelScreenTexts.Terms);
         return table;
     }
 

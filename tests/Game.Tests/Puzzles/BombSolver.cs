@@ -40,7 +40,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         foreach (var module in bomb.ModuleSequences[bomb.CurrentSequenceIndex].Modules)
         {
             // A turn of the bomb solves itself; the solver waits for it.
-            if (!module.IsCompleted && module.IsModuleActive && module is not RotationModule) return module;
+            if (!module.IsCompleted && module.IsModuleActive && (module is not RotationModule || module is GameModeModule)) return module;
         }
 
         return null;
@@ -49,6 +49,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
     private void SolveModule(ModuleClass module)
     {
         if (TrySolveCodesTimers(module)) return;
+        if (TrySolveTurning(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {
             var part = PartOf(module) ?? throw new SolverException("it has nothing left to press", module);

@@ -128,7 +128,7 @@ public static partial class ContentCheck
             {
                 var go = ModuleObject(bench, id);
                 var module = go.GetComponent<ModuleClass>()!;
-                if (module is RotationModule) continue;
+                if (module is RotationModule and not GameModeModule) continue;
                 if (module.blinkingObjectsConfig is null || !go.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Any(static b => b.GetComponent<MeshRenderer>() is not null))
                     problems.Add($"{name}: module '{id}' has no hint");
                 bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(faces[id]));
@@ -149,6 +149,7 @@ public static partial class ContentCheck
     private static IEnumerable<GameObject> PressedParts(ModuleClass module)
     {
         if (CodesTimersParts(module) is { } codes) return codes;
+        if (TurningParts(module) is { } turning) return turning;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

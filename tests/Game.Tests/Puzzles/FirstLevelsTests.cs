@@ -21,6 +21,8 @@ public class FirstLevelsTests
                 for (var level = 1; level <= 3; level++)
                 {
                     var driver = rig.Driver;
+                    // The start passed the first lobby; each next level opens in its own.
+                    if (level > 1) rig.PlayFromLobby();
                     rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
                     Assert.Equal(BombContent.AddressOf($"bomb_{level:00}"), driver.CurrentBombAsset!.Address);
                     var bomb = rig.Bomb;

@@ -1,4 +1,5 @@
 using Game.Content.Bombs;
+using Game.Content.Level;
 using Game.Tests.Harness;
 using LevelPlay;
 
@@ -16,19 +17,24 @@ public class ShippedBombsPlayTests
         using var game = new GameHarness(g =>
         {
             g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
-            // Bonus levels would be skipped unconfirmed; here every list position plays its own bomb.
-            Game.Content.Level.LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
+            // Past the first tutorial step, whose dimming would take the first press.
+            g.Preferences.SetInt(Tutorial.Key, 1);
+            // Every bomb is played: no bonus offer skips a level here.
+            LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
         });
         var input = SyntheticInput.Attach(game.Host);
         game.RunUntilLoaded();
         var driver = game.Get<BombGameManager>();
+        // Every level opens in the lobby; its play button brings the bomb in.
+        game.PlayFromLobby(input, 30);
         game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a bomb ready to play");
         var bomb = driver.CurrentBomb!;
         var camera = driver.m_bombCamera!;
         var expected = BombContent.CreateLevelList().BombInfos[level - 1].Name;
         Assert.StartsWith(expected, bomb.GameObject.Name, StringComparison.Ordinal);
 
-        // The first press on the bomb starts it.
+        // The first press on the bomb starts it (the first frame in Ready after the lobby does not count).
+        game.Step();
         var centre = camera.WorldToScreenPoint(bomb.Transform.Position);
         input.Tap(new(centre.X, centre.Y));
         game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");

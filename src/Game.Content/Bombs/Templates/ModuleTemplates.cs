@@ -1,3 +1,4 @@
+using Game.Content.Bombs.TurnAlign;
 using LevelPlay;
 
 namespace Game.Content.Bombs.Templates;
@@ -18,6 +19,7 @@ public static class ModuleTemplates
         ModuleKind.Timer => 400,
         ModuleKind.Keypad => 1400,
         ModuleKind.SlotMachine => 1600,
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
     };
 
@@ -40,6 +42,7 @@ public static class ModuleTemplates
         ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
         ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

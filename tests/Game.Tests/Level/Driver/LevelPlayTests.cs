@@ -34,8 +34,9 @@ public class LevelPlayTests
         Assert.Equal(0, rig.Bomb.CurrentSequenceIndex);
         Assert.All(rig.Bomb.ModuleSequences[0].Modules, m => Assert.True(m.IsModuleActive));
 
-        // After a restart the first frame in ready does not count.
+        // After a restart (through the next lobby) the first frame in ready does not count.
         rig.Driver.RestartGame(false);
+        rig.PlayFromLobby();
         rig.Input.Press(0, Empty);
         rig.Game.Step();
         rig.Input.Release(0);
@@ -162,8 +163,10 @@ public class LevelPlayTests
         Assert.Equal(25, rig.Driver.User!.GetItem("Coins")!.Value);
         Assert.Contains("\"Value\": 25", rig.Game.Preferences.GetString("User"), StringComparison.Ordinal);
         Assert.NotSame(first, rig.Driver.CurrentBomb);
-        Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
+        Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
         Assert.Equal(0, rig.Driver.CurrentLevelProgression);
+        rig.PlayFromLobby();
+        Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
         Assert.Empty(rig.Game.Errors);
     }
 
@@ -197,7 +200,7 @@ public class LevelPlayTests
             rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == level + 1, 5, $"the win of level {level + 1}");
             rig.TakePlainCoins();
             rig.FinishResult();
-            rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Ready, 5, "the next level");
+            rig.PlayFromLobby();
         }
 
         Assert.Empty(rig.Game.Errors);

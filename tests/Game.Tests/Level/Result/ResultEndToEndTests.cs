@@ -39,7 +39,8 @@ public class ResultEndToEndTests
                 Assert.True(modules.GetModule(BombGameManager.RoomsModule)!.IsShowed);
                 var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
                 rig.Press(play.m_button!);
-                rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready, 5, "the level back from the rooms");
+                rig.PlayFromLobby();
+                Assert.Equal(BombGameManager.GameState.Ready, driver.currentGameState);
             }
         }
 

@@ -34,7 +34,8 @@ public class ResultRoadTests
         Assert.Equal(toRooms, modules.GetModule(BombGameManager.RoomsModule)!.IsShowed);
         Assert.Equal(!toRooms, driver.GameObject.ActiveInHierarchy);
         Assert.Equal(toRooms && rateUsAsked ? 1 : 0, ads.Count("ShowInterstitial between_levels"));
-        if (!toRooms) Assert.Equal(BombGameManager.GameState.Ready, driver.currentGameState);
+        // Below the rooms the next level opens at once, in its lobby.
+        if (!toRooms) Assert.Equal(BombGameManager.GameState.Lobby, driver.currentGameState);
         Assert.Empty(rig.Game.Errors);
     }
 

@@ -94,7 +94,8 @@ internal static class ResultSteps
     public static void WinLevel(this LevelRig rig)
     {
         var progress = rig.Driver.PlayerOverallProgress;
-        rig.Game.RunUntil(() => rig.Driver.currentGameState == BombGameManager.GameState.Ready && rig.Driver.CurrentBomb is not null, 10, "the level's set-up");
+        rig.Game.RunUntil(() => rig.Driver.currentGameState is BombGameManager.GameState.Ready or BombGameManager.GameState.Lobby && rig.Driver.CurrentBomb is not null, 10, "the level's set-up");
+        if (rig.Driver.currentGameState == BombGameManager.GameState.Lobby) rig.PlayFromLobby();
         rig.StartPlay();
         new Puzzles.BombSolver(rig.Game.Host, rig.Input, rig.Driver.m_bombCamera!, rig.Bomb).Solve();
         rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress > progress, 5, "the win");
