@@ -18,15 +18,18 @@ internal static class ClockTemplates
         var centre = new Vector3(-0.27f, 0f, 0f);
         PartKit.Solid("RimFace", t, MeshBuilder.Cylinder(FaceRadius + 0.04f, 0.06f, PartKit.RoundSides + 6), PartKit.DarkSteel, centre + new Vector3(0f, 0.06f, 0f));
         PartKit.Solid("Base", t, MeshBuilder.Cylinder(FaceRadius, 0.02f, PartKit.RoundSides + 6), CodeParts.ClockFace, centre + new Vector3(0f, 0.1f, 0f));
-        var mark = MeshBuilder.Box(new Vector3(0.025f, 0.01f, 0.06f));
-        var bigMark = MeshBuilder.Box(new Vector3(0.045f, 0.01f, 0.09f));
+        // The twelve hour dots in one mesh, larger at twelve, three, six and nine.
+        var dot = MeshBuilder.Box(new Vector3(0.035f, 0.01f, 0.035f));
+        var bigDot = MeshBuilder.Box(new Vector3(0.06f, 0.01f, 0.06f));
+        var dots = new (Mesh, Vector3)[12];
         for (var h = 0; h < 12; h++)
         {
-            var turn = Rotations.Euler(0f, h * ClockScript.DegreesPerHour, 0f);
             var big = h % 3 == 0;
-            var at = centre + new Vector3(0f, 0.115f, 0f) + Vector3.Transform(Vector3.UnitZ, turn) * (FaceRadius - (big ? 0.06f : 0.045f));
-            PartKit.Solid($"Mark{h}", t, big ? bigMark : mark, CodeParts.Ink, at, turn);
+            var direction = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, h * ClockScript.DegreesPerHour, 0f));
+            dots[h] = (big ? bigDot : dot, direction * (FaceRadius - (big ? 0.06f : 0.045f)));
         }
+
+        PartKit.Solid("MarkHours", t, PartKit.Merge("clock-hours", dots), CodeParts.Ink, centre + new Vector3(0f, 0.115f, 0f));
 
         var hand = PartKit.Group("Hand", t, centre + new Vector3(0f, 0.12f, 0f));
         PartKit.Solid("MarkHand", hand.Transform, MeshBuilder.Box(new Vector3(0.055f, 0.02f, 0.3f)), PartKit.Part("red"), new Vector3(0f, 0f, 0.13f));
