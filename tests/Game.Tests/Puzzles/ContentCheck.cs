@@ -50,6 +50,7 @@ public static partial class ContentCheck
                 problems.Add($"{name}: no module counts toward the disarm");
             Triangles(bench, data, name, problems);
             Reach(bench, data, name, problems);
+            CodesTimersProblems(bench, data, name, problems);
         }
 
         return problems;
@@ -147,6 +148,7 @@ public static partial class ContentCheck
 
     private static IEnumerable<GameObject> PressedParts(ModuleClass module)
     {
+        if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;

@@ -14,6 +14,11 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => 1200,
         ModuleKind.BlockingPanel => 900,
         ModuleKind.Rotation => 0,
+        ModuleKind.Numpad => 1000,
+        ModuleKind.Clock => 1100,
+        ModuleKind.Timer => 400,
+        ModuleKind.Keypad => 1400,
+        ModuleKind.SlotMachine => 1600,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
     };
@@ -32,6 +37,11 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => RemovableTemplates.Fuses(root, data),
         ModuleKind.BlockingPanel => RemovableTemplates.Panel(root, data, context.DustTemplate),
         ModuleKind.Rotation => TurnTemplates.Turn(root, data),
+        ModuleKind.Numpad => CodesTimers.NumpadTemplates.Numpad(root, data),
+        ModuleKind.Clock => CodesTimers.ClockTemplates.Clock(root, data),
+        ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
+        ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
+        ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
