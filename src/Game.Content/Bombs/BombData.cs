@@ -77,6 +77,9 @@ public sealed class ModuleParameters
     // A turn module's bomb rotation (Euler degrees) and its zoom.
     public float[] rotation = [0f, 0f, 0f];
     public bool zoom;
+
+    // Twists each screw of a cap needs.
+    public int twists = 1;
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -100,6 +103,12 @@ public enum ModuleKind
     RemovablePart,
     BlockingPanel,
     Rotation,
+    PressureMeter,
+    ScrewCross,
+    CapScrews,
+    Lid,
+    Hatch,
+    ScreenFilm,
 }
 
 public enum BombFace

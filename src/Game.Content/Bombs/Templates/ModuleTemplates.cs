@@ -13,6 +13,11 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => 1200,
         ModuleKind.BlockingPanel => 900,
         ModuleKind.Rotation => 0,
+        ModuleKind.PressureMeter => 900,
+        ModuleKind.ScrewCross => 300,
+        ModuleKind.CapScrews => 900,
+        ModuleKind.Lid or ModuleKind.Hatch => 300,
+        ModuleKind.ScreenFilm => 500,
         _ => 700,
     };
 
@@ -30,6 +35,12 @@ public static class ModuleTemplates
         ModuleKind.RemovablePart => RemovableTemplates.Fuses(root, data),
         ModuleKind.BlockingPanel => RemovableTemplates.Panel(root, data, context.DustTemplate),
         ModuleKind.Rotation => TurnTemplates.Turn(root, data),
+        ModuleKind.PressureMeter => MeterTemplates.Meter(root, data),
+        ModuleKind.ScrewCross => ScrewTemplates.Cross(root, data),
+        ModuleKind.CapScrews => ScrewTemplates.Cap(root, data),
+        ModuleKind.Lid => StagingTemplates.Lid(root, data),
+        ModuleKind.Hatch => StagingTemplates.Hatch(root, data),
+        ModuleKind.ScreenFilm => FilmTemplates.Film(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
