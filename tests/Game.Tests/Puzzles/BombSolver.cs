@@ -9,7 +9,7 @@ namespace Game.Tests.Puzzles;
 /// it wants faces the camera and nothing covers it, taps parts by projecting them through the camera, and
 /// holds the hold buttons. It fails naming the module it could not solve.
 /// </summary>
-public sealed class BombSolver(HeadlessHost host, SyntheticInput input, Camera camera, BombInfo bomb)
+public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, Camera camera, BombInfo bomb)
 {
     private const int MaxActions = 60;
     private const float DragPixels = 90f;
@@ -40,7 +40,7 @@ public sealed class BombSolver(HeadlessHost host, SyntheticInput input, Camera c
         foreach (var module in bomb.ModuleSequences[bomb.CurrentSequenceIndex].Modules)
         {
             // A turn of the bomb solves itself; the solver waits for it.
-            if (!module.IsCompleted && module.IsModuleActive && module is not RotationModule) return module;
+            if (!module.IsCompleted && module.IsModuleActive && module is not RotationModule && !RunsByItself(module)) return module;
         }
 
         return null;
@@ -48,6 +48,7 @@ public sealed class BombSolver(HeadlessHost host, SyntheticInput input, Camera c
 
     private void SolveModule(ModuleClass module)
     {
+        if (SolveMechanical(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {
             var part = PartOf(module) ?? throw new SolverException("it has nothing left to press", module);
@@ -111,7 +112,7 @@ public sealed class BombSolver(HeadlessHost host, SyntheticInput input, Camera c
     private static Vector3 OutOf(GameObject part)
     {
         var module = part.GetComponentInParent<ModuleClass>()!;
-        return Vector3.Normalize(module.Transform.Up);
+        return Vector3.Normalize(MechanicalOut(module) ?? module.Transform.Up);
     }
 
     private Vector3 ToCamera(GameObject part) => Vector3.Normalize(camera.Transform.Position - part.Transform.Position);

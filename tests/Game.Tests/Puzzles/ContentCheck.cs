@@ -49,6 +49,7 @@ public static class ContentCheck
             if (!bench.Bomb.AllModules.Any(static m => m.ModuleType.IsCompletionCounted()))
                 problems.Add($"{name}: no module counts toward the disarm");
             Triangles(bench, data, name, problems);
+            MechanicalContentCheck.Problems(bench.Bomb, name, problems);
             Reach(bench, data, name, problems);
         }
 
@@ -137,7 +138,7 @@ public static class ContentCheck
                     if (problem is not null) problems.Add($"{name}: module '{id}' part '{part.Name}' {problem}");
                 }
 
-                if (module is BlockingPanelScript) panels.Add(go);
+                if (module is BlockingPanelScript || MechanicalContentCheck.GoesAway(module)) panels.Add(go);
             }
 
             // Once their sequence is done the panels are gone.
@@ -147,6 +148,7 @@ public static class ContentCheck
 
     private static IEnumerable<GameObject> PressedParts(ModuleClass module)
     {
+        if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

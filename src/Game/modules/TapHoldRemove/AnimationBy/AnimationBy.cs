@@ -41,7 +41,7 @@ public abstract class AnimationBy : ModuleClass
     public override ModuleType ModuleType => ModuleType.Animation;
 
     /// <summary>Whether the kind completes by itself once played.</summary>
-    protected virtual bool CompletesItself => false;
+    public virtual bool CompletesByItself => false;
 
     protected override void Awake()
     {
@@ -73,7 +73,7 @@ public abstract class AnimationBy : ModuleClass
             _ownFingersHooked = true;
         }
 
-        if (!CompletesItself && !completedElsewhere && !completed)
+        if (!CompletesByItself && !completedElsewhere && !completed)
         {
             ModuleContentCheck.Reject(this, "nothing completes this staging; it is completed at its start so that the bomb can finish");
             CompletedModule();

@@ -10,7 +10,7 @@ public class AnimationByAnimation : AnimationBy
 
     private Action? _play;
 
-    protected override bool CompletesItself => true;
+    public override bool CompletesByItself => true;
 
     protected override void Awake()
     {

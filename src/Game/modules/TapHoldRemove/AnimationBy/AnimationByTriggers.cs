@@ -16,7 +16,7 @@ public class AnimationByTriggers : AnimationBy
 
     private Action? _play;
 
-    protected override bool CompletesItself => triggerSettings.Length > 0;
+    public override bool CompletesByItself => triggerSettings.Length > 0;
 
     protected override void Awake()
     {

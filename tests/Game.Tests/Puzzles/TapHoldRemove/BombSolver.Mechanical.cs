@@ -1,0 +1,92 @@
+using System.Numerics;
+using AnimationBy;
+using LevelPlay;
+using PuzzleModules;
+using RemoveScreenProtector;
+using ScrewsTwisting;
+
+namespace Game.Tests.Puzzles;
+
+/// <summary>The solver's steps for the hold, screw, staging and film modules.</summary>
+public sealed partial class BombSolver
+{
+    private const int FilmDragFrames = 24;
+
+    // Staging that plays at its start completes by itself; the solver waits for it.
+    private static bool RunsByItself(ModuleClass module) =>
+        module is global::AnimationBy.AnimationBy { type: global::AnimationBy.AnimationBy.Type.Start or global::AnimationBy.AnimationBy.Type.StartModule };
+
+    // A cross screw's own z points into the face.
+    private static Vector3? MechanicalOut(ModuleClass module) => module is ScrewCross ? -module.Transform.Forward : null;
+
+    /// <summary>The parts a player presses on a module of these kinds, or null for other kinds.</summary>
+    public static GameObject[]? MechanicalParts(ModuleClass module) => module switch
+    {
+        PressureMeterModule meter => [meter.button!.GameObject],
+        ScrewCross or CapScrews => [module.GameObject],
+        global::AnimationBy.AnimationBy staging when RunsByItself(staging) => [],
+        AnimationByTriggers or AnimationByAnimation or AnimationByComponents or AnimationByEvent or AnimationByObjects => [StagingDoor(module)],
+        ScreenProtector film => [film.Film],
+        _ => null,
+    };
+
+    private static GameObject StagingDoor(ModuleClass module) =>
+        module.Transform.Find("Door")?.GameObject ?? module.GameObject;
+
+    private bool SolveMechanical(ModuleClass module)
+    {
+        if (MechanicalParts(module) is not { } parts) return false;
+        for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
+        {
+            var part = parts.Length > 0 ? parts[0] : module.GameObject;
+            if (!Reach(part)) throw new SolverException($"its part '{part.Name}' could not be turned into view", module);
+            var at = ScreenPoint(part);
+            switch (module)
+            {
+                case PressureMeterModule meter:
+                    input.Hold(at, meter.totalHoldingTime - meter.holdingTime + 0.3);
+                    break;
+                case ScrewCross screw:
+                    input.Press(0, at);
+                    host.Step();
+                    host.RunUntil(() => screw.IsCompleted || !screw.m_isPressed, 10, "the screw out");
+                    input.Release(0);
+                    host.Step();
+                    break;
+                case CapScrews cap:
+                    if (cap.screws.Count == 0)
+                    {
+                        input.Tap(at);
+                        break;
+                    }
+
+                    var p = camera.WorldToScreenPoint(cap.screws[0].Transform.Position);
+                    input.Tap(new Vector2(p.X, p.Y));
+                    break;
+                case ScreenProtector film:
+                    DragFilm(film);
+                    host.RunUntil(() => film.IsCompleted || film.State is ScreenProtectorRemoveState { isSelectScreenProtector: false, autoRemoveActive: false }, 4, "the film off");
+                    break;
+                default:
+                    input.Tap(at);
+                    break;
+            }
+
+            host.RunFor(0.35);
+        }
+
+        host.RunUntil(() => module.IsCompleted, 5, $"module '{module.GameObject.Name}' to finish");
+        return true;
+    }
+
+    // From near the film's top edge down to near its bottom edge, staying on it.
+    private void DragFilm(ScreenProtector film)
+    {
+        var bounds = film.Film.GetComponent<Collider>()!.Bounds;
+        var up = film.Film.Transform.Up;
+        var reach = Vector3.Dot(bounds.Extents, new Vector3(MathF.Abs(up.X), MathF.Abs(up.Y), MathF.Abs(up.Z))) * 0.85f;
+        var top = camera.WorldToScreenPoint(bounds.Center + up * reach);
+        var bottom = camera.WorldToScreenPoint(bounds.Center - up * reach);
+        input.Drag(new Vector2(top.X, top.Y), new Vector2(bottom.X, bottom.Y), FilmDragFrames);
+    }
+}
