@@ -20,15 +20,17 @@ using PuzzleModules;
 var output = "level-shots";
 var benchFrames = 0;
 var levels = 12;
+var from = 1;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--out" when i + 1 < args.Length: output = args[++i]; break;
         case "--levels" when i + 1 < args.Length: levels = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--from" when i + 1 < args.Length: from = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--levels N] [--bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--bench FRAMES]");
             return 2;
     }
 }
@@ -42,6 +44,7 @@ using var host = new HeadlessHost();
 var engine = host.Engine;
 engine.Screen.SetSize(window.Width, window.Height);
 PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
+if (from > 1) PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
 ProjectScope.For(engine);
 engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
 using var renderer = SceneRenderer.Install(engine, fonts);
@@ -78,8 +81,9 @@ shooter.ShootWhen(Path.Combine(output, "fly-off-midway.png"), () =>
     return flightFrames == 8;
 });
 
+MechanicalShots.Add(shooter, driver, output);
 var solveSeconds = 0.0;
-for (var level = 1; level <= levels; level++)
+for (var level = from; level <= levels; level++)
 {
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
     host.RunFrames(3);

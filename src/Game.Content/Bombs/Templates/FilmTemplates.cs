@@ -13,6 +13,9 @@ internal static class FilmTemplates
     public const float Width = 0.86f;
     public const float Height = 1.0f;
     public const float PeelAngle = -165f;
+
+    // Before it is worked, the film's top edge already stands a little off the display.
+    public const float RestAngle = -12f;
     private const string HingePath = "Hinge";
 
     private static readonly Lazy<AnimatorController> PeelController = new(CreatePeelController);
@@ -46,9 +49,9 @@ internal static class FilmTemplates
     {
         var controller = new AnimatorController("Film").AddFloat(ScreenProtector.TimeParameter).AddTrigger(ScreenProtector.StartTrigger);
         var flat = controller.BaseLayer.AddState("flat", new AnimationClip("film_flat", 1f)
-            .SetLocalEulerAngles(HingePath, AnimationCurve.Constant(0f, 1f, 0f), null, null));
+            .SetLocalEulerAngles(HingePath, AnimationCurve.Constant(0f, 1f, RestAngle), null, null));
         var peel = controller.BaseLayer.AddState("peel", new AnimationClip("film_peel", 1f)
-            .SetLocalEulerAngles(HingePath, AnimationCurve.Linear(0f, 0f, 1f, PeelAngle), null, null));
+            .SetLocalEulerAngles(HingePath, AnimationCurve.Linear(0f, RestAngle, 1f, PeelAngle), null, null));
         peel.TimeParameter = ScreenProtector.TimeParameter;
         flat.AddTransition(peel).When(ScreenProtector.StartTrigger);
         return controller;

@@ -61,8 +61,9 @@ public class ScrewTests
 
         Assert.True(cap.IsCompleted);
         Assert.Null(cap.Transform.Parent);
+        var released = cap.Transform.Position;
         bench.Host.RunFor(1);
-        Assert.True(cap.body!.Velocity.Length() > 0f);
+        Assert.True(cap.Transform.Position.Y < released.Y - 2f, "the cap falls");
         bench.Host.RunFor(4.1);
         Assert.Equal((false, "Modules"), (cap.GameObject.ActiveSelf, cap.Transform.Parent!.Name));
         Assert.All(screws, static s => Assert.True(s.IsDestroyed));
@@ -114,7 +115,10 @@ public class ScrewTests
         bench.Host.RunFor(0.06);
         Assert.Equal((false, true), (screw.IsTwisting, screw.capsule!.Enabled));
         Assert.InRange(Vector3.Distance(screw.Transform.Position, start), 0.49f, 0.6f);
-        bench.Host.RunFor(3.1);
+        var loose = screw.Transform.Position;
+        bench.Host.RunFor(0.5);
+        Assert.True(screw.Transform.Position.Y < loose.Y - 0.5f, "the loose screw drops");
+        bench.Host.RunFor(2.6);
         Assert.True(screw.IsDestroyed);
     }
 
