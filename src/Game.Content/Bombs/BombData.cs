@@ -109,6 +109,7 @@ public enum ModuleKind
     Lid,
     Hatch,
     ScreenFilm,
+    Chip,
 }
 
 public enum BombFace

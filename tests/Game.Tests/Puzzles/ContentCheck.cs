@@ -127,7 +127,7 @@ public static class ContentCheck
             foreach (var id in sequence)
             {
                 var go = ModuleObject(bench, id);
-                var module = go.GetComponent<ModuleClass>()!;
+                var module = go.GetComponentInChildren<ModuleClass>(includeInactive: true)!;
                 if (module is RotationModule) continue;
                 if (module.blinkingObjectsConfig is null || !go.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Any(static b => b.GetComponent<MeshRenderer>() is not null))
                     problems.Add($"{name}: module '{id}' has no hint");

@@ -18,6 +18,7 @@ public static class ModuleTemplates
         ModuleKind.CapScrews => 900,
         ModuleKind.Lid or ModuleKind.Hatch => 300,
         ModuleKind.ScreenFilm => 500,
+        ModuleKind.Chip => 400,
         _ => 700,
     };
 
@@ -41,6 +42,7 @@ public static class ModuleTemplates
         ModuleKind.Lid => StagingTemplates.Lid(root, data),
         ModuleKind.Hatch => StagingTemplates.Hatch(root, data),
         ModuleKind.ScreenFilm => FilmTemplates.Film(root, data),
+        ModuleKind.Chip => ChipTemplates.Chip(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AnimationBy;
+using InsertChip;
 using LevelPlay;
 using PuzzleModules;
 using RemoveScreenProtector;
@@ -11,6 +12,7 @@ namespace Game.Tests.Puzzles;
 public sealed partial class BombSolver
 {
     private const int FilmDragFrames = 24;
+    private const int ChipCarryFrames = 30;
 
     // Staging that plays at its start completes by itself; the solver waits for it.
     private static bool RunsByItself(ModuleClass module) =>
@@ -27,6 +29,7 @@ public sealed partial class BombSolver
         global::AnimationBy.AnimationBy staging when RunsByItself(staging) => [],
         AnimationByTriggers or AnimationByAnimation or AnimationByComponents or AnimationByEvent or AnimationByObjects => [StagingDoor(module)],
         ScreenProtector film => [film.Film],
+        Chip chip => [chip.Socket!.GameObject],
         _ => null,
     };
 
@@ -63,6 +66,9 @@ public sealed partial class BombSolver
                     var p = camera.WorldToScreenPoint(cap.screws[0].Transform.Position);
                     input.Tap(new Vector2(p.X, p.Y));
                     break;
+                case Chip chip:
+                    CarryChip(chip);
+                    break;
                 case ScreenProtector film:
                     DragFilm(film);
                     host.RunUntil(() => film.IsCompleted || film.State is ScreenProtectorRemoveState { isSelectScreenProtector: false, autoRemoveActive: false }, 4, "the film off");
@@ -77,6 +83,25 @@ public sealed partial class BombSolver
 
         host.RunUntil(() => module.IsCompleted, 5, $"module '{module.GameObject.Name}' to finish");
         return true;
+    }
+
+    // Presses the waiting chip, carries it over its socket and holds it there until the socket takes it.
+    private void CarryChip(Chip chip)
+    {
+        host.RunUntil(() => chip.State is ChipMoveToSocketState && !TweenRunner.Current.IsTweening(chip.Transform), 5, "the chip ready");
+        var from = camera.WorldToScreenPoint(chip.GetComponent<Collider>()!.Bounds.Center);
+        var to = camera.WorldToScreenPoint(chip.Socket!.GetComponent<Collider>()!.Bounds.Center);
+        input.Press(0, new Vector2(from.X, from.Y));
+        host.Step();
+        for (var i = 1; i <= ChipCarryFrames; i++)
+        {
+            input.Move(0, Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), (float)i / ChipCarryFrames));
+            host.Step();
+        }
+
+        host.TryRunUntil(() => chip.State is ChipSetToSocketState || chip.IsCompleted, 4);
+        input.Release(0);
+        host.Step();
     }
 
     // From near the film's top edge down to near its bottom edge, staying on it.
