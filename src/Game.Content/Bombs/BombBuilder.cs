@@ -68,7 +68,7 @@ public static class BombBuilder
             var built = ModuleTemplates.Build(go, module, context);
             built.m_soundOnUse = module.sounds.use;
             built.m_soundOnComplete = module.sounds.complete;
-            if (built is not RotationModule)
+            if (built is not RotationModule || built is GameModeModule)
             {
                 built.blinkingObjectsConfig = hint;
                 MarkHintParts(go);

@@ -49,8 +49,8 @@ public static class ContentCheck
             if (!bench.Bomb.AllModules.Any(static m => m.ModuleType.IsCompletionCounted()))
                 problems.Add($"{name}: no module counts toward the disarm");
             Triangles(bench, data, name, problems);
-            MechanicalContentCheck.Problems(bench.Bomb, name, problems);
             Reach(bench, data, name, problems);
+            MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
         }
 
         return problems;
@@ -128,7 +128,7 @@ public static class ContentCheck
             {
                 var go = ModuleObject(bench, id);
                 var module = go.GetComponentInChildren<ModuleClass>(includeInactive: true)!;
-                if (module is RotationModule) continue;
+                if (module is RotationModule and not GameModeModule) continue;
                 if (module.blinkingObjectsConfig is null || !go.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Any(static b => b.GetComponent<MeshRenderer>() is not null))
                     problems.Add($"{name}: module '{id}' has no hint");
                 bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(faces[id]));

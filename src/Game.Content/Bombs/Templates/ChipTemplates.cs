@@ -10,7 +10,7 @@ namespace Game.Content.Bombs.Templates;
 /// </summary>
 internal static class ChipTemplates
 {
-    public static readonly Vector3 BodySize = new(2.3f, 1.5f, 0.36f);
+    public static readonly Vector3 BodySize = new(3.0f, 2.0f, 0.4f);
     private const int LegsPerSide = 4;
 
     public static Chip Chip(GameObject root, ModuleData data)

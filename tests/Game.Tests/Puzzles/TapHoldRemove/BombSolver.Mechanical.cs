@@ -18,8 +18,11 @@ public sealed partial class BombSolver
     private static bool RunsByItself(ModuleClass module) =>
         module is global::AnimationBy.AnimationBy { type: global::AnimationBy.AnimationBy.Type.Start or global::AnimationBy.AnimationBy.Type.StartModule };
 
-    // A cross screw's own z points into the face.
-    private static Vector3? MechanicalOut(ModuleClass module) => module is ScrewCross ? -module.Transform.Forward : null;
+    // A cross screw's and a socket's own z point into the face.
+    private static Vector3? MechanicalOut(GameObject part, ModuleClass? module) =>
+        part.GetComponent<Socket>() is { } socket ? -socket.Transform.Forward
+        : module is ScrewCross ? -module.Transform.Forward
+        : null;
 
     /// <summary>The parts a player presses on a module of these kinds, or null for other kinds.</summary>
     public static GameObject[]? MechanicalParts(ModuleClass module) => module switch
@@ -102,6 +105,7 @@ public sealed partial class BombSolver
         host.TryRunUntil(() => chip.State is ChipSetToSocketState || chip.IsCompleted, 4);
         input.Release(0);
         host.Step();
+        if (chip.State is ChipSetToSocketState) host.RunUntil(() => chip.IsCompleted, 3, "the chip home");
     }
 
     // From near the film's top edge down to near its bottom edge, staying on it.
