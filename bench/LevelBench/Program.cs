@@ -20,6 +20,8 @@ try
     using var host = new HeadlessHost(1f / 60f);
     host.Engine.Screen.SetSize(540, 960);
     PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
+    // A player past the first tutorial step, whose dimming would take the first press.
+    PlayerPrefs.SetInt(Tutorial.Key, 1);
     GameStartup.Configure(host.Engine);
     var input = SyntheticInput.Attach(host);
     GameStartup.Start(host.Engine);
@@ -35,6 +37,8 @@ try
     }
 
     StartPlay(host, input, driver);
+    // The goal box folds a few seconds into the level; the steady frames come after it.
+    host.RunFor(driver.CurrentBomb!.StartShowTime + 2f);
     var still = AllocatedPerFrame(host, steadyFrames, null);
     var frameUs = MedianFrameMicroseconds(host, steadyFrames);
     var drag = AllocatedPerFrame(host, steadyFrames, frame => input.Press(0, new Vector2(270f + (frame % 120) - 60f, 200f)));
@@ -57,6 +61,11 @@ finally
 
 static void StartPlay(HeadlessHost host, SyntheticInput input, BombGameManager driver)
 {
+    // Every level opens in the lobby: its play button brings the bomb in.
+    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Lobby && driver.CurrentBomb is not null, 10, "the lobby");
+    var play = (Engine.UI.RectTransform)driver.lobbyScreen!.playButton!.Transform;
+    Engine.UI.Canvas.ForceUpdateCanvases();
+    input.Tap(play.GetWorldRect().Center);
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "a level to play");
     host.Step();
     input.Tap(new Vector2(270f, 200f));

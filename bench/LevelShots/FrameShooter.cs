@@ -40,37 +40,44 @@ internal sealed class FrameShooter
     public void ShootWhen(string path, Func<bool> when) => _moments.Add((path, when));
 
     /// <summary>
-    /// Medians in ms of <paramref name="frames"/> whole frames of the game drawn with its interface, then of as
-    /// many empty frames (clear and swap only).
+    /// Medians in ms of <paramref name="frames"/> whole frames of the game drawn with its interface and of as
+    /// many empty frames (clear and swap only), taken in turn so that a busy moment of the machine weighs on
+    /// both alike.
     /// </summary>
     public (double Level, double Empty) Measure(int frames, Action step)
     {
         var level = new double[frames];
         var empty = new double[frames];
+        var scene = new double[frames];
         _engine.AddSystem(FramePhase.Render, _renderer);
-        for (var i = 0; i < frames + 30; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255));
-            step();
-            _overlay.DrawOverlay(_engine);
-            _window.EndFrame();
-            // The first frames upload meshes and textures.
-            if (i >= 30) level[i - 30] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        _engine.RemoveSystem(FramePhase.Render, _renderer);
+        // The first frames upload meshes and textures.
+        for (var i = 0; i < 30; i++) LevelFrame(step);
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
+            LevelFrame(step);
+            level[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            scene[i] = _renderer.LastDrawMilliseconds;
+            start = Stopwatch.GetTimestamp();
             _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255));
             _window.EndFrame();
             empty[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        _engine.RemoveSystem(FramePhase.Render, _renderer);
         Array.Sort(level);
         Array.Sort(empty);
+        Array.Sort(scene);
+        Console.WriteLine(FormattableString.Invariant($"scene-draw-ms-median {scene[frames / 2]:F3} with {_renderer.LastRendererCount} renderers"));
         return (level[frames / 2], empty[frames / 2]);
+    }
+
+    private void LevelFrame(Action step)
+    {
+        _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255));
+        step();
+        _overlay.DrawOverlay(_engine);
+        _window.EndFrame();
     }
 
     private void Begin()

@@ -14,13 +14,15 @@ using PuzzleModules;
 
 // The real game headless on the manual clock, drawn into a 540x960 window only when a picture is wanted: every
 // shipped level is played through by the finger solver, with a picture of its bomb at the start and when it
-// is solved, one in the middle of a hold and one in the middle of a fly-off. "--bench FRAMES" then times the
+// is solved (at 540x960 unless "--size WxH"), one in the middle of a hold and one in the middle of a fly-off. "--bench FRAMES" then times the
 // level scene in play, drawn uncapped with its interface, against an empty frame (clear and swap) in the same
 // run; the last line is the ratio of the two medians.
 var output = "level-shots";
 var benchFrames = 0;
 var levels = 12;
 var from = 1;
+var width = 540;
+var height = 960;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -28,16 +30,21 @@ for (var i = 0; i < args.Length; i++)
         case "--out" when i + 1 < args.Length: output = args[++i]; break;
         case "--levels" when i + 1 < args.Length: levels = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--from" when i + 1 < args.Length: from = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--size" when i + 1 < args.Length:
+            var size = args[++i].Split('x');
+            width = int.Parse(size[0], CultureInfo.InvariantCulture);
+            height = int.Parse(size[1], CultureInfo.InvariantCulture);
+            break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES]");
             return 2;
     }
 }
 
 Directory.CreateDirectory(output);
 var folder = Directory.CreateTempSubdirectory("level-shots-").FullName;
-using var window = RaylibWindow.Open(new WindowOptions { Width = 540, Height = 960, Title = "level shots", Resizable = false, TargetFrameRate = 0 });
+using var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, Title = "level shots", Resizable = false, TargetFrameRate = 0 });
 if (window is null) return 1;
 using var fonts = FontCache.ForDefaultFamily();
 using var host = new HeadlessHost();

@@ -62,6 +62,7 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         RegisterStoredKinds();
         GameScenes.Register(engine);
+        Localization.GameTexts.Install(engine);
         if (services is not null) ServicesContent.Install(engine, services);
         // Making the project scope makes it the engine's scene injector. The profile, its storage and the
         // command factories are project-wide: every scene shares one player profile.

@@ -31,6 +31,8 @@ public static class AudioContent
         ("zoom", 0.6f),
         ("unlock", 0.8f),
         ("reward", 0.9f),
+        ("victory", 0.9f),
+        ("bonus_full", 0.8f),
         ("hold", 0.35f),
     ];
 

@@ -16,23 +16,26 @@ internal static class BodyBuilder
         var half = size * 0.5f;
         if (body.shape == BodyShape.Case)
         {
-            // Rubber bumpers on the eight corners.
-            var bumper = MeshBuilder.RoundedBox(new Vector3(0.34f), 0.12f, 2);
+            // Rubber bumpers on the eight corners and a carrying handle on top, drawn as one.
+            var bumper = MeshBuilder.RoundedBox(new Vector3(0.34f), 0.1f, 1);
+            var trimParts = new List<(Mesh, Vector3)>();
             for (var i = 0; i < 8; i++)
             {
                 var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-                PartKit.Solid($"Bumper{i}", bomb, bumper, trim, corner * 0.97f);
+                trimParts.Add((bumper, corner * 0.97f));
             }
 
-            // A carrying handle on top.
-            PartKit.Solid("Handle", bomb, MeshBuilder.RoundedBox(new Vector3(size.X * 0.4f, 0.1f, 0.16f), 0.05f, 2), trim, new Vector3(0f, half.Y + 0.2f, 0.45f));
-            PartKit.Solid("HandleL", bomb, MeshBuilder.RoundedBox(new Vector3(0.12f, 0.24f, 0.14f), 0.04f, 1), trim, new Vector3(-size.X * 0.2f, half.Y + 0.1f, 0.45f));
-            PartKit.Solid("HandleR", bomb, MeshBuilder.RoundedBox(new Vector3(0.12f, 0.24f, 0.14f), 0.04f, 1), trim, new Vector3(size.X * 0.2f, half.Y + 0.1f, 0.45f));
+            var post = MeshBuilder.RoundedBox(new Vector3(0.12f, 0.24f, 0.14f), 0.04f, 1);
+            trimParts.Add((MeshBuilder.RoundedBox(new Vector3(size.X * 0.4f, 0.1f, 0.16f), 0.04f, 1), new Vector3(0f, half.Y + 0.2f, 0.45f)));
+            trimParts.Add((post, new Vector3(-size.X * 0.2f, half.Y + 0.1f, 0.45f)));
+            trimParts.Add((post, new Vector3(size.X * 0.2f, half.Y + 0.1f, 0.45f)));
+            PartKit.Solid("Trim", bomb, PartKit.Merge("Trim", [.. trimParts]), trim, Vector3.Zero);
             return;
         }
 
-        // Battens along the twelve edges.
+        // Battens along the twelve edges, drawn as one.
         const float t = 0.14f;
+        var battens = new List<(Mesh, Vector3)>();
         for (var a = 0; a < 3; a++)
         {
             for (var i = 0; i < 4; i++)
@@ -56,8 +59,10 @@ internal static class BodyBuilder
                         break;
                 }
 
-                PartKit.Solid($"Batten{a}{i}", bomb, MeshBuilder.RoundedBox(length, 0.03f, 1), trim, position);
+                battens.Add((MeshBuilder.RoundedBox(length, 0.03f, 1), position));
             }
         }
+
+        PartKit.Solid("Battens", bomb, PartKit.Merge("Battens", [.. battens]), trim, Vector3.Zero);
     }
 }

@@ -94,7 +94,7 @@ public static class BombBuilder
 
     // The idle hint lights what a player presses: every part of the module but its plate, posts, lamps and
     // printed marks.
-    private static readonly string[] Fixtures = ["Rim", "Plate", "PostLeft", "PostRight", "Base", "Collar", "Lamp", "Mark", "Track", "Fill", "Ready", "Label", "HoldTime"];
+    private static readonly string[] Fixtures = ["Rim", "Plate", "Post", "Base", "Collar", "Lamp", "Mark", "Track", "Fill", "Ready", "Label", "HoldTime"];
 
     private static void MarkHintParts(GameObject module)
     {

@@ -73,6 +73,48 @@ public static class PartKit
         return go;
     }
 
+    /// <summary>
+    /// One mesh of several, each moved by its offset: parts of one material that never move apart are drawn
+    /// in one go.
+    /// </summary>
+    public static Mesh Merge(string name, params (Mesh Mesh, Vector3 Offset)[] parts)
+    {
+        var vertexCount = 0;
+        var indexCount = 0;
+        foreach (var (mesh, _) in parts)
+        {
+            vertexCount += mesh.VertexCount;
+            indexCount += mesh.Triangles.Length;
+        }
+
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        var triangles = new int[indexCount];
+        var v = 0;
+        var t = 0;
+        foreach (var (mesh, offset) in parts)
+        {
+            var source = mesh.Vertices;
+            var sourceNormals = mesh.Normals;
+            var sourceUv = mesh.UV;
+            for (var i = 0; i < source.Length; i++)
+            {
+                vertices[v + i] = source[i] + offset;
+                if (sourceNormals.Length == source.Length) normals[v + i] = sourceNormals[i];
+                if (sourceUv.Length == source.Length) uv[v + i] = sourceUv[i];
+            }
+
+            foreach (var index in mesh.Triangles) triangles[t++] = index + v;
+            v += source.Length;
+        }
+
+        var merged = new Mesh(name);
+        merged.SetData(vertices, triangles, normals, uv);
+        merged.RecalculateBounds();
+        return merged;
+    }
+
     /// <summary>An empty child, optionally hidden.</summary>
     public static GameObject Group(string name, Transform parent, Vector3 position = default, bool active = true)
     {

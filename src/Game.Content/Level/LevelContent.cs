@@ -64,13 +64,18 @@ public sealed class LevelContent
 
     public WheelGiftConfig Wheel { get; } = new() { Name = nameof(WheelGiftConfig), enabled = false, showIntervalInRandomLevels = 0 };
 
-    // The lobby's box comes with the lobby screen.
-    public LobbyScreenConfig Lobby { get; } = new() { Name = nameof(LobbyScreenConfig), enabled = false };
+    // Every level opens in the lobby, over one of its boxes.
+    public LobbyScreenConfig Lobby { get; } = new() { Name = nameof(LobbyScreenConfig), enabled = true, boxPrefabs = LobbyBoxes.Templates() };
 
     public ModuleInstruments Instruments { get; } = ToolsContent.CreateModuleInstruments();
 
+    /// <summary>The bonus levels, each with the gift its win grants, and the progress-bar sprites on the way to them.</summary>
+    public BonusLevelsConfig BonusLevels { get; } = BonusContent.Levels();
+
+    public BonusLevelGiftsToIcons BonusIcons { get; } = BonusContent.Icons();
+
     /// <summary>The configs the level scene binds by their type.</summary>
-    public IReadOnlyList<ConfigAsset> Bound => [Bombs, LevelGifts, PromoteLevels, Rooms, GiftWindow, Gifts, Instruments];
+    public IReadOnlyList<ConfigAsset> Bound => [Bombs, LevelGifts, PromoteLevels, Rooms, GiftWindow, Gifts, Instruments, BonusLevels, BonusIcons];
 
     /// <summary>The remotely tunable configs of the level, each with the path it is listed under.</summary>
     public IReadOnlyList<(string Path, FirebaseConfig Config)> Remote =>

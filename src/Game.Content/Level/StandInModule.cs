@@ -29,6 +29,13 @@ public sealed class StandInModule : ModuleClass
         CompletedModule();
     }
 
+    // The tutorial's solve: the first part is pressed for the player.
+    public override void Demine()
+    {
+        if (completed || !IsModuleActive || parts.Length == 0 || parts[0] is not { IsDestroyed: false } part) return;
+        Interact(part);
+    }
+
     public override void CompletedModule()
     {
         base.CompletedModule();

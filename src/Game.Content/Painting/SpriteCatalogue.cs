@@ -47,6 +47,12 @@ public sealed class SpriteCatalogue
         ["icon_arrow_left"] = static () => UiSprites.ArrowLeft,
         ["icon_arrow_right"] = static () => UiSprites.ArrowRight,
         ["icon_crosshair"] = static () => UiSprites.Crosshair,
+        ["icon_hand"] = static () => UiSprites.Hand,
+        ["icon_skip"] = static () => UiSprites.Skip,
+        ["icon_info"] = static () => UiSprites.Info,
+        ["icon_home"] = static () => UiSprites.Home,
+        ["icon_shirt"] = static () => UiSprites.Shirt,
+        ["ui_knob"] = static () => UiSprites.Knob,
     };
 
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);

@@ -79,8 +79,12 @@ public static class LevelScene
         driver.m_LevelMultipliers = level.Multipliers;
         driver.mWheelGiftConfig = level.Wheel;
         driver.lobbyScreenConfig = level.Lobby;
+        driver.bombCameraEuler = new Vector3(0f, 180f, 0f);
+        driver.lobbyCameraPitch = 6f;
+        Level.Screens.LevelScreensContent.Build(scope, ui, driver);
         driver.victorySound = "success";
         driver.ingameMusic = "music_level";
+        Level.Result.ResultScreenContent.Build(driver, camera, level);
 
         var installers = scope.GameObject;
         var game = installers.AddComponent<BombGameInstaller>();

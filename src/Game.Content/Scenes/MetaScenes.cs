@@ -95,6 +95,7 @@ public static class MetaScenes
         var ui = UiObjects.Create(module + "UI");
         ui.GameObject.AddComponent<Canvas>().SortingOrder = ModuleCanvasOrder;
         ui.GameObject.AddComponent<CanvasScaler>();
+        if (module == Rooms) RoomsShellContent.Build(ui);
 
         var registrar = root.AddComponent<ModuleRegistrar>();
         registrar.m_name = module;

@@ -18,6 +18,9 @@ public sealed class ServiceOptions
 
     public AdSettings Ads { get; init; } = new();
 
+    /// <summary>The ad service to use in place of the simulated one; null: the simulated one.</summary>
+    public IAdService? AdService { get; set; }
+
     public ConsentSettings Consent { get; init; } = new();
 
     public RateUsSettings RateUs { get; init; } = new();

@@ -114,7 +114,7 @@ public static class ServicesContent
         {
             controller.OnLoadCompleteEvent -= StartAds;
             var ads = run.Options.Ads;
-            AdsContent.CreateAdManager(AdsContent.CreateSimulatedService(ads), ads, run.AdsConfig, new AdAnalyticsBridge(), new PanelAdNotifier());
+            AdsContent.CreateAdManager(run.Options.AdService ?? AdsContent.CreateSimulatedService(ads), ads, run.AdsConfig, new AdAnalyticsBridge(), new PanelAdNotifier());
         }
 
         controller.OnLoadCompleteEvent += StartAds;

@@ -25,6 +25,8 @@ public static partial class SoundBank
         ["zoom"] = Zoom,
         ["unlock"] = Unlock,
         ["reward"] = Reward,
+        ["victory"] = Victory,
+        ["bonus_full"] = BonusFull,
         ["hold"] = Hold,
         ["music_level"] = MusicLevel,
         ["music_menu"] = MusicMenu,

@@ -110,16 +110,23 @@ public class ScrollRectTests
     public void Dragging_and_coasting_allocate_nothing()
     {
         using var s = new ScrollFixture(MovementType.Elastic, contentHeight: 4000);
-        s.F.DragTo(ScrollFixture.Centre, ScrollFixture.Centre + new Vector2(0, 50), 5);
+        // One whole drag and coast first, so what a thread sets up on first use is not counted.
+        DragAndCoast(s);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i <= 20; i++)
-        {
-            s.F.Pointer.Press(0, ScrollFixture.Centre + new Vector2(0, 50 + 10 * i));
-            s.F.Host.Step();
-        }
-
-        s.F.Pointer.Release(0);
-        s.F.Host.RunFrames(30);
+        DragAndCoast(s);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static void DragAndCoast(ScrollFixture s)
+        {
+            s.F.DragTo(ScrollFixture.Centre, ScrollFixture.Centre + new Vector2(0, 50), 5);
+            for (var i = 1; i <= 20; i++)
+            {
+                s.F.Pointer.Press(0, ScrollFixture.Centre + new Vector2(0, 50 + 10 * i));
+                s.F.Host.Step();
+            }
+
+            s.F.Pointer.Release(0);
+            s.F.Host.RunFrames(30);
+        }
     }
 }

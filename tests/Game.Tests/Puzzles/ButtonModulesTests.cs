@@ -84,6 +84,29 @@ public class ButtonModulesTests
         Assert.False(button.GetComponent<Collider>()!.Enabled);
     }
 
+    [Theory]
+    [InlineData("Button", "{}", true)]
+    [InlineData("Button", """{ "count": 2 }""", true)]
+    [InlineData("HoldButton", """{ "holdSeconds": 0.5 }""", true)]
+    [InlineData("Button", "{}", false)]
+    [InlineData("HoldButton", """{ "holdSeconds": 0.5 }""", false)]
+    public void The_press_that_solves_a_button_ends_its_hold_so_the_bomb_turns_again_and_the_ring_loses_its_tint(string kind, string parameters, bool more)
+    {
+        // Without another module the press that solves the button disarms the bomb too.
+        using var bench = new ModuleBench(more ? List(Entry("b", kind, parameters: parameters), Keeper) : List(Entry("b", kind, parameters: parameters)));
+        var button = bench.Module<ButtonModuleScript>("b");
+        var ring = button.materialsToChangeColor[1].GetComponent<MeshRenderer>()!;
+
+        if (button.haveToHold) bench.Hold(button.GameObject, 0.8);
+        else bench.Tap(button);
+        bench.Host.RunFrames(2);
+
+        Assert.True(button.IsCompleted);
+        Assert.False(button.touchstarted);
+        Assert.True(bench.Driver.IsCanRotate);
+        Assert.NotEqual(new Color(0.6f, 0f, 0.6f, 0.6f), ring.Material.Color);
+    }
+
     [Fact]
     public void The_bomb_does_not_turn_while_a_button_is_held_and_does_again_on_release()
     {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Game.Content.Bombs;
 using Game.Tests.Harness;
 using Game.Tests.Level.Driver;
+using Game.Tests.Level.Result;
 using LevelPlay;
 
 namespace Game.Tests.Puzzles;
@@ -20,6 +21,8 @@ public class FirstLevelsTests
                 for (var level = 1; level <= 3; level++)
                 {
                     var driver = rig.Driver;
+                    // The start passed the first lobby; each next level opens in its own.
+                    if (level > 1) rig.PlayFromLobby();
                     rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
                     Assert.Equal(BombContent.AddressOf($"bomb_{level:00}"), driver.CurrentBombAsset!.Address);
                     var bomb = rig.Bomb;
@@ -32,6 +35,8 @@ public class FirstLevelsTests
                     Assert.Equal(level - 1, driver.PlayerOverallProgress);
                     rig.Game.RunUntil(() => driver.PlayerOverallProgress == level, 5, $"the level-up of level {level}");
                     Assert.Equal(level, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
+                    rig.TakePlainCoins();
+                    rig.FinishResult();
                 }
 
                 rig.Game.RunFrames(3);

@@ -13,17 +13,25 @@ public class ShippedBombsPlayTests
     [MemberData(nameof(Levels))]
     public void The_solver_disarms_the_bomb_of_each_shipped_level_with_the_fingers(int level)
     {
-        using var game = new GameHarness(g => g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1));
+        using var game = new GameHarness(g =>
+        {
+            g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
+            // Past the first tutorial step, whose dimming would take the first press.
+            g.Preferences.SetInt(Tutorial.Key, 1);
+        });
         var input = SyntheticInput.Attach(game.Host);
         game.RunUntilLoaded();
         var driver = game.Get<BombGameManager>();
+        // Every level opens in the lobby; its play button brings the bomb in.
+        game.PlayFromLobby(input, 30);
         game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a bomb ready to play");
         var bomb = driver.CurrentBomb!;
         var camera = driver.m_bombCamera!;
         var expected = BombContent.CreateLevelList().BombInfos[level - 1].Name;
         Assert.StartsWith(expected, bomb.GameObject.Name, StringComparison.Ordinal);
 
-        // The first press on the bomb starts it.
+        // The first press on the bomb starts it (the first frame in Ready after the lobby does not count).
+        game.Step();
         var centre = camera.WorldToScreenPoint(bomb.Transform.Position);
         input.Tap(new(centre.X, centre.Y));
         game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");

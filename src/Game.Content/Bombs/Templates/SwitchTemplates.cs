@@ -32,7 +32,7 @@ internal static class SwitchTemplates
         var pivot = PartKit.Group("Pivot", state.Transform);
         pivot.Transform.LocalRotation = Rotations.Euler(tilt, 0f, 0f);
         PartKit.Solid("Stem", pivot.Transform, MeshBuilder.Cylinder(0.035f, 0.22f, PartKit.SmallSides), PartKit.Steel, new Vector3(0f, 0.11f, 0f));
-        PartKit.Solid("Knob", pivot.Transform, MeshBuilder.Sphere(0.07f, PartKit.SmallSides * 2), knob, new Vector3(0f, 0.23f, 0f));
+        PartKit.Solid("Knob", pivot.Transform, MeshBuilder.Sphere(0.07f, 10), knob, new Vector3(0f, 0.23f, 0f));
         PartKit.Lamp("Lamp", state.Transform, new Vector3(0f, -0.06f, 0.28f), on: false).GetComponent<MeshRenderer>()!.SharedMaterial = lamp;
         return state;
     }

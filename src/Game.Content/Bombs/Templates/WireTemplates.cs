@@ -52,8 +52,7 @@ internal static class WireTemplates
     private static void Posts(Transform t)
     {
         var post = MeshBuilder.Cylinder(0.07f, 0.16f, PartKit.SmallSides);
-        PartKit.Solid("PostLeft", t, post, PartKit.Steel, new Vector3(-Span, 0.1f, 0f));
-        PartKit.Solid("PostRight", t, post, PartKit.Steel, new Vector3(Span, 0.1f, 0f));
+        PartKit.Solid("Posts", t, PartKit.Merge("Posts", (post, new Vector3(-Span, 0.1f, 0f)), (post, new Vector3(Span, 0.1f, 0f))), PartKit.Steel, Vector3.Zero);
     }
 
     private static Mesh SaggingWire(float from, float to)

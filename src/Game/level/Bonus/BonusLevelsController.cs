@@ -21,7 +21,61 @@ public class BonusLevelsController
         m_bonusLevelGiftsToIcons = icons;
     }
 
-    private BonusLevelsConfig.BonusLevelConfig[] Levels => m_bonusLevelConfig?.BonusLevels ?? [];
+    [NonSerialized] private BonusLevelsConfig.BonusLevelConfig[]? _checked;
+    [NonSerialized] private BonusLevelsConfig.BonusLevelConfig[]? _checkedFrom;
+
+    // The table as the queries read it: ascending and distinct, checked once per table.
+    private BonusLevelsConfig.BonusLevelConfig[] Levels
+    {
+        get
+        {
+            var table = m_bonusLevelConfig?.BonusLevels ?? [];
+            if (!ReferenceEquals(table, _checkedFrom) || _checked is null)
+            {
+                _checked = Check(table, m_bonusLevelConfig?.Name ?? "bonus levels");
+                _checkedFrom = table;
+            }
+
+            return _checked;
+        }
+    }
+
+    /// <summary>
+    /// The entries of <paramref name="table"/> in ascending level order, each level once: an entry without a
+    /// positive level number or repeating one is dropped, and entries out of order are put in order, each with
+    /// a log line naming the table.
+    /// </summary>
+    public static BonusLevelsConfig.BonusLevelConfig[] Check(BonusLevelsConfig.BonusLevelConfig[] table, string tableName)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        var kept = new List<BonusLevelsConfig.BonusLevelConfig>(table.Length);
+        var ordered = true;
+        foreach (var entry in table)
+        {
+            if (entry is null || entry.m_levelNumber < 1)
+            {
+                Log.Warning($"{tableName}: a bonus level without a level number is left out");
+                continue;
+            }
+
+            if (kept.Exists(e => e.m_levelNumber == entry.m_levelNumber))
+            {
+                Log.Warning($"{tableName}: bonus level {entry.m_levelNumber} is listed twice; the first entry counts");
+                continue;
+            }
+
+            if (kept.Count > 0 && kept[^1].m_levelNumber > entry.m_levelNumber) ordered = false;
+            kept.Add(entry);
+        }
+
+        if (!ordered)
+        {
+            Log.Warning($"{tableName}: the bonus levels are not in ascending order; they are read in order");
+            kept.Sort(static (a, b) => a.m_levelNumber.CompareTo(b.m_levelNumber));
+        }
+
+        return [.. kept];
+    }
 
     public BonusLevelGiftsToIcons? LevelGiftsToIcons => m_bonusLevelGiftsToIcons;
 

@@ -78,6 +78,7 @@ public partial class BombGameManager
             _onModuleCompleted ??= OnModuleCompleted,
             _onBadModuleCompleted ??= OnBadModuleCompleted,
             _onNeutralModuleCompleted ??= OnNeutralModuleCompleted);
+        bomb.SetupLevelGoal();
     }
 
     /// <summary>Removes the bomb on screen, if any.</summary>

@@ -130,9 +130,6 @@ public partial class BombGameManager
         if (lobbyScreenConfig is { enabled: true }) ShowLobbyScreen();
     }
 
-    /// <summary>The lobby with the levitating box; a scene without a lobby screen waits for the first press.</summary>
-    protected virtual void ShowLobbyScreen() => Log.Warning("The lobby is switched on but this level scene has no lobby screen; the level waits for the first press.");
-
     public void SetTipText(string text)
     {
         if (tipsText is { IsDestroyed: false } tips) tips.Value = text;

@@ -30,7 +30,9 @@ public partial class BombGameManager
     {
         ComputeLevelResult(levelIndex);
         var tryIndex = m_ProfitMultiplierTryIndex;
+        _resultCredited = false;
         if (m_ResultUIScreen is not { } result) return;
+        result.Present(m_bombsRoot, CurrentBomb);
         result.Setup(levelIndex, true, m_ProfitSoftMoney, m_ProfitMultiplier, tryIndex > 1, mWheelGiftConfig?.HasWheelForLevel(currentLevel) ?? false, GetBombGifts());
         result.OnToMenuButtonClickedEvent -= OnToMenuButtonClicked;
         result.OnToMenuButtonClickedEvent += OnToMenuButtonClicked;

@@ -2,13 +2,17 @@ namespace LevelPlay;
 
 public partial class BombGameManager
 {
+    // Set once the coins of the open result were added, so no second path adds them again.
+    [NonSerialized] private bool _resultCredited;
+
     /// <summary>
     /// Credits the won coins once: whatever the result screen settled on (plain or multiplied) is added to the
     /// profile's coins and saved.
     /// </summary>
     public void ApplyProfit()
     {
-        if (m_ResultProfitSoftMoney == 0 || User?.GetItem<Model.Item.Currency.CoinsCurrency>() is not { } coins) return;
+        if (_resultCredited || m_ResultProfitSoftMoney == 0 || User?.GetItem<Model.Item.Currency.CoinsCurrency>() is not { } coins) return;
+        _resultCredited = true;
         coins.Value += m_ResultProfitSoftMoney;
         m_ResultProfitSoftMoney = 0;
         SaveUserCommand?.Execute();
@@ -24,6 +28,8 @@ public partial class BombGameManager
 
     private void OnMultipliedProfit()
     {
+        // A result pays once: a video that ends after the plain coins were taken adds nothing.
+        if (_resultCredited) return;
         m_ResultProfitSoftMoney = m_ProfitSoftMoney * m_ProfitMultiplier;
         if (m_ResultUIScreen is not { } result)
         {
@@ -54,7 +60,9 @@ public partial class BombGameManager
     private void OnClaimToolByAdClicked(BonusLevelsController.BonusLevelProgress? toolProgress)
     {
         if (VeltoAdsManagerProxy.CantShowByTimerOrUnderShowing()) return;
-        VeltoAdsManagerProxy.TryShowRewardedVideo(ReSubscrubeToButton, null, () => ConfirmBonusLevel(toolProgress), _ => ReSubscrubeToButton(), "bonus_item");
+        // The bonus handler stays subscribed until a video succeeds, so a closed or failed video needs nothing
+        // subscribed again; the multiplier's handler belongs to the coin offer, which is over by now.
+        VeltoAdsManagerProxy.TryShowRewardedVideo(null, null, () => ConfirmBonusLevel(toolProgress), null, "bonus_item");
     }
 
     private void ConfirmBonusLevel(BonusLevelsController.BonusLevelProgress? toolProgress)

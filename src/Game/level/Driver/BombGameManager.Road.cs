@@ -11,12 +11,23 @@ public partial class BombGameManager
     /// </summary>
     public bool CheckConfirmedBonusLevel()
     {
-        var next = playerOverallProgress + 1;
-        if (!BonusLevelsController.IsBonusLevelNumber(next)) return false;
-        if (User?.UserModel.ConfirmedBonusLevels.Contains(next) == true) return true;
-        IncreasePlayerOverallProgress();
-        SaveData();
-        return false;
+        var skipped = false;
+        try
+        {
+            // Bonus levels may follow one another: every unconfirmed one in a row is passed.
+            while (true)
+            {
+                var next = playerOverallProgress + 1;
+                if (!BonusLevelsController.IsBonusLevelNumber(next)) return false;
+                if (User?.UserModel.ConfirmedBonusLevels.Contains(next) == true) return true;
+                IncreasePlayerOverallProgress();
+                skipped = true;
+            }
+        }
+        finally
+        {
+            if (skipped) SaveData();
+        }
     }
 
     /// <summary>Leaves the result for the next level: the next template is loaded, then the level is set up.</summary>

@@ -1,38 +1,134 @@
+using Commands.custom;
+using Engine.Injection;
+using Engine.UI;
 using Model.User;
+using UI;
+using UI.Panels;
 
 namespace LevelPlay;
 
 /// <summary>
-/// The lobby's menu: its play and shop buttons and the start screen. The level driver sets it up each time the
-/// level scene is enabled.
+/// The level scene's start screen: the play button (the level starts on the press), the workshop button with
+/// its two status dots and the bonus-time button. It also starts the tutorial's workshop step.
 /// </summary>
 public class MenuScreen : DefaultScreen
 {
-    public GameObject? m_startScreen;
+    public const string ShowLogoBool = "show_logo";
+    public const string BonusTimePlacement = "logo_bonus_time";
+
+    public PointerHandler? playButton;
+    public Button? m_GiftShopButton;
+    public Animator? m_GiftShopButtonAnimator;
+    public Button? m_rvBonusTimeButton;
+    public Animator? m_rvBonusTimeButtonAnimator;
     public Animator? m_animator;
+    public CoinsPanelView? m_CoinsPanelView;
+    public RectTransform? m_GreenPointRectTransform;
+    public RectTransform? m_RedPointRectTransform;
+    public Tutorial? tutorial;
 
-    [NonSerialized] private Action? _play;
-    [NonSerialized] private Action? _goToShop;
+    [NonSerialized] private Action? m_goToShopAction;
+    [Inject(Optional = true), NonSerialized] private IWorkshopStatus? m_WorkshopStatus;
+    [Inject(Optional = true), NonSerialized] private SaveUserCommand.Factory? m_saveUserCommandFactory;
+    [NonSerialized] private User? m_user;
+    [NonSerialized] private Config? m_config;
+    [NonSerialized] private Action? _onGiftShop;
+    [NonSerialized] private Action? _onBonusTime;
 
-    public void SetScreen(User? user, Config? config, Action? play, Action? goToShop, int bombsCount, int currentLevel, bool isAnimate)
+    public void SetScreen(User? user, Config? config, Action? play, Action? goToShop, int bombsCount, int level, bool isAnimate)
     {
-        _play = play;
-        _goToShop = goToShop;
+        m_user = user;
+        m_config = config;
         EnableScreen();
+        m_CoinsPanelView?.ForceShowCoinsBar();
+        if (playButton is not null) playButton.onPointerDown = play is null ? null : _ => play();
+        _onGiftShop ??= OnClickGiftshop;
+        _onBonusTime ??= OnClickBonusTime;
+        if (m_GiftShopButton is not null)
+        {
+            m_GiftShopButton.OnClick.RemoveAllListeners();
+            m_GiftShopButton.OnClick.AddListener(_onGiftShop);
+        }
+
+        if (m_rvBonusTimeButton is not null)
+        {
+            m_rvBonusTimeButton.OnClick.RemoveAllListeners();
+            m_rvBonusTimeButton.OnClick.AddListener(_onBonusTime);
+        }
+
+        m_goToShopAction = goToShop;
+        ResetTriggers();
         ScreenTriggers.Show(m_animator, isAnimate);
+        UpdateWorkshopButtonPoints();
     }
 
     public void DisableScreen(bool isAnimate)
     {
         DisableScreen();
+        ResetTriggers();
         ScreenTriggers.Hide(m_animator, isAnimate);
+        ToggleStartStartScreen(false, false);
     }
 
-    public void ToggleStartStartScreen(bool isShow, bool isAnimate) => m_startScreen?.SetActive(isShow);
+    public void ToggleStartStartScreen(bool isCanGoToWorkShop, bool canShowBonusTime)
+    {
+        if (m_GiftShopButtonAnimator is { IsDestroyed: false } shop)
+        {
+            shop.KeepStateOnDisable = true;
+            shop.SetBool(ShowLogoBool, isCanGoToWorkShop);
+        }
 
-    /// <summary>The play button.</summary>
-    public void OnPlayClick() => _play?.Invoke();
+        if (tutorial is { IsDestroyed: false } step && isCanGoToWorkShop && Tutorial.Stored <= 1) step.ShowTutorial();
+        if (m_rvBonusTimeButtonAnimator is { IsDestroyed: false } bonus)
+        {
+            bonus.KeepStateOnDisable = true;
+            bonus.SetBool(ShowLogoBool, false);
+        }
+    }
 
-    /// <summary>The shop button.</summary>
-    public void OnShopClick() => _goToShop?.Invoke();
+    public void SetupWorkshopButtonPoint(bool showGreenPoint, bool showRedPoint)
+    {
+        m_RedPointRectTransform?.GameObject.SetActive(showRedPoint);
+        m_GreenPointRectTransform?.GameObject.SetActive(showGreenPoint && !showRedPoint);
+    }
+
+    public void OnClickGiftshop() => m_goToShopAction?.Invoke();
+
+    public void OnClickBonusTime()
+    {
+        if (m_user?.UserModel is not { } model || model.GetIsBonusTimeActive()) return;
+        if (!model.FirstBonusTimeReceived)
+        {
+            OnAddBonusTime();
+            return;
+        }
+
+        VeltoAdsManagerProxy.TryShowRewardedVideo(null, null, OnAddBonusTime, null, BonusTimePlacement);
+    }
+
+    private void OnAddBonusTime()
+    {
+        if (m_user is not { } user) return;
+        var config = m_config ?? new Config();
+        user.UserModel.SetBonusTime(config.m_bonusTimePercent, config.m_bonusTimeDurationMonutes);
+        m_saveUserCommandFactory?.Create().Execute();
+    }
+
+    // Both dots hidden without a workshop; the red one (an upgrade) wins over the green one (the cash box).
+    private void UpdateWorkshopButtonPoints()
+    {
+        SetupWorkshopButtonPoint(false, false);
+        if (m_WorkshopStatus is not { } status) return;
+        SetupWorkshopButtonPoint(status.IsCashBoxOpenable, status.CanUpgrade);
+    }
+
+    private void ResetTriggers()
+    {
+        if (m_animator is not { IsDestroyed: false } animator) return;
+        animator.KeepStateOnDisable = true;
+        animator.ResetTrigger(ScreenTriggers.ShowAppearance);
+        animator.ResetTrigger(ScreenTriggers.ShowAppearanceForce);
+        animator.ResetTrigger(ScreenTriggers.ShowDisappearance);
+        animator.ResetTrigger(ScreenTriggers.ShowDisappearanceForce);
+    }
 }

@@ -71,6 +71,9 @@ public partial class ButtonModuleScript : ModuleClass
 
     public override void DeactivateModule()
     {
+        // The press that ends the module's sequence (or the bomb) is still down when the module stops: it ends
+        // here as a release would, or the bomb would stay unable to turn and the ring tinted.
+        if (touchstarted) HoldingButton(false);
         UnsubscribeOwnFingers();
         base.DeactivateModule();
     }

@@ -49,4 +49,55 @@ public class WheelGiftConfig : FirebaseConfig, IWheelSchedule
         var trigger = TriggerLevel;
         return level > trigger && showIntervalInRandomLevels > 0 && (level - trigger) % showIntervalInRandomLevels == 0;
     }
+
+    public bool Enabled => enabled;
+
+    public int OpenWheelLevel => m_openWheelLevel;
+
+    public int Interval => showIntervalInRandomLevels;
+
+    /// <summary>The listed levels, ascending; the list is put in order whenever remote values replace it.</summary>
+    public IReadOnlyList<int> ListedLevels
+    {
+        get
+        {
+            if (_listed is null || _listedFrom != postLevelsWheels.Count)
+            {
+                SortLevels();
+                var levels = new List<int>(postLevelsWheels.Count);
+                foreach (var entry in postLevelsWheels)
+                {
+                    if (entry is not null) levels.Add(entry.level_number);
+                }
+
+                _listed = levels;
+                _listedFrom = postLevelsWheels.Count;
+            }
+
+            return _listed;
+        }
+    }
+
+    [NonSerialized] private List<int>? _listed;
+    [NonSerialized] private int _listedFrom = -1;
+
+    public override void UpdateConfig()
+    {
+        base.UpdateConfig();
+        SortLevels();
+    }
+
+    public override void SetJSON(string fieldName, string value)
+    {
+        base.SetJSON(fieldName, value);
+        SortLevels();
+    }
+
+    // The wheel bar walks the listed levels in order, so they are kept ascending.
+    private void SortLevels()
+    {
+        postLevelsWheels.RemoveAll(static e => e is null);
+        postLevelsWheels.Sort(static (a, b) => a.level_number.CompareTo(b.level_number));
+        _listed = null;
+    }
 }

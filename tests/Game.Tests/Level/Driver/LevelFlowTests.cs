@@ -1,4 +1,5 @@
 using Game.Content.Level;
+using Game.Tests.Level.Result;
 using System.Text.Json;
 using Analytics;
 using LevelPlay;
@@ -25,6 +26,8 @@ public class LevelFlowTests
                 rig.StartPlay();
                 rig.PressAllPads();
                 rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == 1, 5, "the win");
+                rig.TakePlainCoins();
+                rig.FinishResult();
                 rig.Game.RunFrames(2);
 
                 Assert.Equal(1, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
@@ -62,6 +65,8 @@ public class LevelFlowTests
         using var rig = LevelRig.Start(services: true);
         rig.Driver.SkipCurrentLevel(0f);
         rig.Game.RunFor(2.5);
+        rig.TakePlainCoins();
+        rig.FinishResult();
 
         Assert.Single(Events(rig, "level_skipped"));
         Assert.Empty(Events(rig, "level_completed"));

@@ -1,3 +1,4 @@
+using Game.Tests.Level.Result;
 using System.Numerics;
 using Game.Content.Level;
 using LevelPlay;
@@ -33,8 +34,9 @@ public class LevelPlayTests
         Assert.Equal(0, rig.Bomb.CurrentSequenceIndex);
         Assert.All(rig.Bomb.ModuleSequences[0].Modules, m => Assert.True(m.IsModuleActive));
 
-        // After a restart the first frame in ready does not count.
+        // After a restart (through the next lobby) the first frame in ready does not count.
         rig.Driver.RestartGame(false);
+        rig.PlayFromLobby();
         rig.Input.Press(0, Empty);
         rig.Game.Step();
         rig.Input.Release(0);
@@ -154,11 +156,17 @@ public class LevelPlayTests
 
         Assert.Equal(1, rig.Driver.PlayerOverallProgress);
         Assert.Equal(1, rig.Game.Preferences.GetInt(PlayerOverallProgressKey));
+        Assert.Equal(0, rig.Driver.User!.GetItem("Coins")!.Value);
+        Assert.Same(first, rig.Driver.CurrentBomb);
+        rig.TakePlainCoins();
+        rig.FinishResult();
         Assert.Equal(25, rig.Driver.User!.GetItem("Coins")!.Value);
         Assert.Contains("\"Value\": 25", rig.Game.Preferences.GetString("User"), StringComparison.Ordinal);
         Assert.NotSame(first, rig.Driver.CurrentBomb);
-        Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
+        Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
         Assert.Equal(0, rig.Driver.CurrentLevelProgression);
+        rig.PlayFromLobby();
+        Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
         Assert.Empty(rig.Game.Errors);
     }
 
@@ -190,7 +198,9 @@ public class LevelPlayTests
             rig.StartPlay();
             rig.PressAllPads();
             rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == level + 1, 5, $"the win of level {level + 1}");
-            rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Ready, 5, "the next level");
+            rig.TakePlainCoins();
+            rig.FinishResult();
+            rig.PlayFromLobby();
         }
 
         Assert.Empty(rig.Game.Errors);

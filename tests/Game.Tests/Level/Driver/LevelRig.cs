@@ -34,10 +34,14 @@ internal sealed class LevelRig : IDisposable
 
     /// <summary>
     /// Boots the game (with the desktop's service stand-ins when <paramref name="services"/>), runs it until the
-    /// loading screen has closed and a frame more. <paramref name="arrange"/> runs before the boot scene loads;
-    /// <paramref name="testBombs"/> plays the code-built test bombs in place of the shipped ones.
+    /// loading screen has closed and a frame more, then, with <paramref name="throughLobby"/>, presses the lobby's
+    /// play button and waits for the bomb (state Ready). Unless <paramref name="tutorialDone"/> is false the
+    /// player has passed the first tutorial step, whose dimming would take the first press on the first bomb.
+    /// <paramref name="arrange"/> runs before the boot scene loads; <paramref name="testBombs"/> plays the
+    /// code-built test bombs in place of the shipped ones.
     /// </summary>
-    public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true, bool testBombs = false)
+    public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true, bool testBombs = false,
+        bool throughLobby = true, bool tutorialDone = true, IAdService? ads = null)
     {
         var game = new GameHarness(h =>
         {
@@ -48,9 +52,11 @@ internal sealed class LevelRig : IDisposable
             {
                 var options = ServiceOptions.Defaults(h.DataFolder);
                 options.Consent.CountryOverride = "US";
+                options.AdService = ads;
                 ServicesContent.Install(h.Engine, options);
             }
 
+            if (tutorialDone && !h.Preferences.HasKey(Tutorial.Key)) h.Preferences.SetInt(Tutorial.Key, 1);
             arrange?.Invoke(h);
         }, dataFolder: dataFolder);
         var rig = new LevelRig(game);
@@ -58,6 +64,8 @@ internal sealed class LevelRig : IDisposable
         {
             game.RunUntilLoaded();
             game.RunFrames(2);
+            // A level without a bomb has no lobby to pass.
+            if (throughLobby && rig.Driver.currentGameState == BombGameManager.GameState.Lobby) rig.PlayFromLobby();
         }
 
         return rig;
@@ -120,6 +128,9 @@ internal sealed class LevelRig : IDisposable
         var point = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(point.X, point.Y);
     }
+
+    /// <summary>Presses the lobby's play button and waits until the bomb is in and the level waits in Ready.</summary>
+    public void PlayFromLobby() => Game.PlayFromLobby(Input);
 
     /// <summary>A press held for a frame and released, at a screen point.</summary>
     public void Tap(Vector2 at) => Input.Tap(at);

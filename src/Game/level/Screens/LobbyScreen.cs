@@ -1,0 +1,60 @@
+using Engine.UI;
+using UI.Panels;
+
+namespace LevelPlay;
+
+/// <summary>
+/// The lobby before each level: a play button, a skins button and the coins bar over the levitating box. The
+/// driver fills its three actions for each showing.
+/// </summary>
+public class LobbyScreen : Behaviour
+{
+    public Action? OnSkinsButtonClick { get; set; }
+
+    public Action? OnPlayButtonClick { get; set; }
+
+    public Action? OnScreenClosed { get; set; }
+
+    public Button? skinsButton;
+    public Button? playButton;
+    public Image? skinsButtonNotificationIcon;
+    public CoinsPanelView? coinsPanelView;
+    public GameObject? appearEffect;
+
+    [NonSerialized] private Action? _onSkins;
+    [NonSerialized] private Action? _onPlay;
+
+    public bool SkinsButtonNotificationIconEnabled
+    {
+        get => skinsButtonNotificationIcon is { IsDestroyed: false } icon && icon.GameObject.ActiveInHierarchy;
+        set => skinsButtonNotificationIcon?.GameObject.SetActive(value);
+    }
+
+    protected override void OnEnable()
+    {
+        SetUiVisibility(true);
+        appearEffect?.SetActive(false);
+        _onSkins ??= () => OnSkinsButtonClick?.Invoke();
+        _onPlay ??= () => OnPlayButtonClick?.Invoke();
+        skinsButton?.OnClick.AddListener(_onSkins);
+        playButton?.OnClick.AddListener(_onPlay);
+    }
+
+    protected override void OnDisable()
+    {
+        SetUiVisibility(false);
+        if (_onSkins is not null) skinsButton?.OnClick.RemoveListener(_onSkins);
+        if (_onPlay is not null) playButton?.OnClick.RemoveListener(_onPlay);
+        OnScreenClosed?.Invoke();
+    }
+
+    public void SetUiVisibility(bool visibility)
+    {
+        skinsButton?.GameObject.SetActive(visibility);
+        playButton?.GameObject.SetActive(visibility);
+        coinsPanelView?.GameObject.SetActive(visibility);
+        if (visibility) coinsPanelView?.ForceShowCoinsBar();
+    }
+
+    public void ShowAppearEffect() => appearEffect?.SetActive(true);
+}

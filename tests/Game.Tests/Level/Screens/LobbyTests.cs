@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.UI;
+using Game.Tests.Level.Driver;
+using LevelPlay;
+using Modules;
+using static LevelPlay.BombGameManager;
+
+namespace Game.Tests.Level.Screens;
+
+/// <summary>The lobby before each level on the real content: its box, its play road to Ready and its skins road to the album.</summary>
+public class LobbyTests
+{
+    private static Vector2 Centre(Button button)
+    {
+        Canvas.ForceUpdateCanvases();
+        return ((RectTransform)button.Transform).GetWorldRect().Center;
+    }
+
+    private static int Events(LevelRig rig, string name) =>
+        rig.AnalyticsLines.Count(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString() == name);
+
+    [Fact]
+    public void Play_opens_the_box_scales_the_bomb_in_from_a_tenth_at_0_6_s_and_only_at_1_6_s_waits_for_the_first_press()
+    {
+        using var rig = LevelRig.Start(throughLobby: false);
+        var lobby = rig.Game.Get<LobbyScreen>();
+        var bomb = rig.Driver.CurrentBombObject!;
+        var box = rig.Game.Get<Box>();
+        Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
+        Assert.Equal(Vector3.Zero, bomb.Transform.LocalScale);
+        Assert.True(lobby.GameObject.ActiveInHierarchy && lobby.SkinsButtonNotificationIconEnabled);
+        Assert.False(rig.Driver.gameScreen!.mainGameWindow!.ActiveSelf);
+
+        rig.Tap(Centre(lobby.playButton!));
+        var pressedAt = Time.GameTime;
+        Assert.False(lobby.playButton!.GameObject.ActiveSelf);
+        Assert.True(rig.Driver.gameScreen.mainGameWindow.ActiveSelf);
+        rig.Game.RunUntil(() => Time.GameTime - pressedAt >= 0.62, 2);
+        var early = bomb.Transform.LocalScale.X;
+        Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
+
+        rig.Game.RunUntil(() => Time.GameTime - pressedAt >= 1.55, 2);
+        Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
+        Assert.True(box.IsDestroyed);
+        rig.Game.RunUntil(() => Time.GameTime - pressedAt >= 1.65, 2);
+        Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
+        var full = bomb.Transform.LocalScale.X;
+        Assert.True(full > 0f);
+        Assert.InRange(early / full, 0.099f, 0.5f);
+        Assert.False(lobby.GameObject.ActiveSelf);
+        Assert.Null(lobby.OnPlayButtonClick);
+        Assert.Null(lobby.OnSkinsButtonClick);
+        Assert.Null(lobby.OnScreenClosed);
+    }
+
+    [Fact]
+    public void Skins_sends_one_shop_open_shows_the_album_and_the_next_lobby_goes_there_the_same_way()
+    {
+        using var rig = LevelRig.Start(services: true, throughLobby: false);
+        var modules = rig.Game.ProjectContainer.Resolve<ModulesController>();
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            var lobby = rig.Game.Get<LobbyScreen>();
+            rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Lobby, 5, "the lobby");
+            rig.Tap(Centre(lobby.skinsButton!));
+            rig.Game.RunFrames(2);
+
+            Assert.Equal(visit, Events(rig, ShopOpenEvent));
+            Assert.True(modules.GetModule(AlbumModule)!.IsShowed);
+            Assert.False(modules.GetModule(CoreModule)!.IsShowed);
+            Assert.Null(lobby.OnPlayButtonClick);
+            Assert.Null(lobby.OnSkinsButtonClick);
+            Assert.Empty(rig.Game.FindAll<Box>());
+
+            // The album's way back shows the level again, which sets the next showing up.
+            modules.HideModule(AlbumModule);
+            modules.ShowModule(CoreModule);
+            rig.Game.RunFor(1);
+        }
+
+        Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
+        Assert.Empty(rig.Game.Errors);
+    }
+}
