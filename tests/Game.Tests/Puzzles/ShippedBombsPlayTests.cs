@@ -18,6 +18,8 @@ public class ShippedBombsPlayTests
             g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
             // Past the first tutorial step, whose dimming would take the first press.
             g.Preferences.SetInt(Tutorial.Key, 1);
+            // Each shipped bomb is played at its own level, the bonus ones too (the bonus road has its own tests).
+            Game.Content.Level.LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
         });
         var input = SyntheticInput.Attach(game.Host);
         game.RunUntilLoaded();
