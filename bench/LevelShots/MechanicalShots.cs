@@ -1,4 +1,5 @@
 using AnimationBy;
+using InsertChip;
 using LevelPlay;
 using PuzzleModules;
 using RemoveScreenProtector;
@@ -19,6 +20,9 @@ internal static class MechanicalShots
         Shot(shooter, driver, output, "hatch-midway", static m => m is AnimationByTriggers hatch && hatch.triggerSettings[0].animator is { } a
             && a.GetCurrentAnimatorStateInfo(0) is { Name: "open" } info && info.NormalizedTime >= 0.5f);
         Shot(shooter, driver, output, "film-midway", static m => m is ScreenProtector { State: ScreenProtectorRemoveState { isSelectScreenProtector: true } } film && film.RemoveAnimationTime >= 0.35f);
+        Shot(shooter, driver, output, "chip-ready", static m => m is Chip { State: ChipMoveToSocketState { isSelectChip: false } } chip && !TweenRunner.Current.IsTweening(chip.Transform));
+        Shot(shooter, driver, output, "chip-carried", static m => m is Chip { State: ChipMoveToSocketState { isSelectChip: true } } chip && chip.Transform.Position.Z > -12f);
+        Shot(shooter, driver, output, "chip-home", static m => m is Chip { IsCompleted: true, State: ChipSetToSocketState });
         Shot(shooter, driver, output, "film-sliding", static m => m is ScreenProtector { State: ScreenProtectorRemovedState } film && film.Film.ActiveSelf);
     }
 

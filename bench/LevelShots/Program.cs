@@ -52,6 +52,8 @@ var engine = host.Engine;
 engine.Screen.SetSize(window.Width, window.Height);
 PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
 if (from > 1) PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
+// Past the first tutorial step, whose dimming would take the first press.
+PlayerPrefs.SetInt(Tutorial.Key, 1);
 ProjectScope.For(engine);
 engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
 using var renderer = SceneRenderer.Install(engine, fonts);
@@ -61,6 +63,8 @@ var input = SyntheticInput.Attach(host);
 var shooter = new FrameShooter(engine, window, renderer, overlay);
 
 GameStartup.Configure(engine);
+// Every shipped bomb is shown at its own level, the bonus ones too.
+Game.Content.Level.LevelContent.For(engine).BonusLevels.BonusLevels = [];
 GameStartup.Start(engine);
 host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
 host.RunFrames(2);
@@ -92,7 +96,7 @@ MechanicalShots.Add(shooter, driver, output);
 var solveSeconds = 0.0;
 for (var level = from; level <= levels; level++)
 {
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, $"level {level} ready");
+    LevelRoad.ToTheLevel(host, input, driver);
     host.RunFrames(3);
     var bomb = driver.CurrentBomb!;
     var triangles = 0;

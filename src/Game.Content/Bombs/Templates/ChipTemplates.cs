@@ -13,6 +13,9 @@ internal static class ChipTemplates
     public static readonly Vector3 BodySize = new(3.0f, 2.0f, 0.4f);
     private const int LegsPerSide = 4;
 
+    /// <summary>Where a chip waits, in its own sizes in from the screen's bottom-right corner.</summary>
+    public static readonly Vector2 ReadyInset = new(0.75f, 2.4f);
+
     public static Chip Chip(GameObject root, ModuleData data)
     {
         var color = PartKit.Part(data.parameters.color);
@@ -52,6 +55,8 @@ internal static class ChipTemplates
         PartKit.AddBox(root, new Vector3(0f, 0f, -0.35f), new Vector3(BodySize.X, BodySize.Y + 0.36f, 0.6f));
         var module = root.AddComponent<Chip>();
         module.socket = socket;
+        // It waits above the level's bottom-right button, not under it.
+        module.showSettings = module.showSettings with { sizeFactor = ReadyInset };
         return module;
     }
 }
