@@ -141,9 +141,9 @@ for (var level = from; level <= levels; level++)
 foreach (var path in shooter.Written) Console.WriteLine($"wrote {Path.GetFullPath(path)}");
 if (benchFrames > 0)
 {
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a level ready");
+    LevelRoad.ToTheLevel(host, input, driver);
     host.Step();
-    input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
+    input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.2f));
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
     var c = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));

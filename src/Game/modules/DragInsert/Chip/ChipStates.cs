@@ -137,8 +137,10 @@ public sealed class ChipMoveToSocketState : IChipState, IFingerEvents
         var found = false;
         var best = default(RaycastHit);
         var bestDistance = float.PositiveInfinity;
-        foreach (var box in Chip.BoxColliders)
+        var boxes = Chip.BoxColliders;
+        for (var b = 0; b < boxes.Count; b++)
         {
+            var box = boxes[b];
             var orientation = box.Transform.Rotation;
             if (Physics.BoxCast(t.Position, box.Size * 0.2f, ray.Direction, out var socketHit, orientation, float.PositiveInfinity, bombMask)
                 && Chip.Socket is { } socket && ReferenceEquals(socketHit.Transform, socket.Transform))
