@@ -23,6 +23,8 @@ internal static class MechanicalShots
         Shot(shooter, driver, output, "chip-ready", static m => m is Chip { State: ChipMoveToSocketState { isSelectChip: false } } chip && !TweenRunner.Current.IsTweening(chip.Transform));
         Shot(shooter, driver, output, "chip-carried", static m => m is Chip { State: ChipMoveToSocketState { isSelectChip: true } } chip && chip.Transform.Position.Z > -12f);
         Shot(shooter, driver, output, "chip-home", static m => m is Chip { IsCompleted: true, State: ChipSetToSocketState });
+        Shot(shooter, driver, output, "plugs-ready", static m => m is Mechanics.ConnectAPlug.ConnectAPlug { IsModuleActive: true } row && row.m_cables[0] is { State: ChipMoveToSocketState } c && !TweenRunner.Current.IsTweening(c.Transform));
+        Shot(shooter, driver, output, "plugs-midway", static m => m is Mechanics.ConnectAPlug.ConnectAPlug { m_plugCount: 1 });
         Shot(shooter, driver, output, "film-sliding", static m => m is ScreenProtector { State: ScreenProtectorRemovedState } film && film.Film.ActiveSelf);
     }
 

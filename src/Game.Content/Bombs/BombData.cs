@@ -110,6 +110,7 @@ public enum ModuleKind
     Hatch,
     ScreenFilm,
     Chip,
+    ConnectAPlug,
 }
 
 public enum BombFace

@@ -19,6 +19,7 @@ public static class ModuleTemplates
         ModuleKind.Lid or ModuleKind.Hatch => 300,
         ModuleKind.ScreenFilm => 500,
         ModuleKind.Chip => 400,
+        ModuleKind.ConnectAPlug => 1600,
         _ => 700,
     };
 
@@ -43,6 +44,7 @@ public static class ModuleTemplates
         ModuleKind.Hatch => StagingTemplates.Hatch(root, data),
         ModuleKind.ScreenFilm => FilmTemplates.Film(root, data),
         ModuleKind.Chip => ChipTemplates.Chip(root, data),
+        ModuleKind.ConnectAPlug => PlugTemplates.Row(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AnimationBy;
 using InsertChip;
 using LevelPlay;
+using Mechanics.ConnectAPlug;
 using PuzzleModules;
 using RemoveScreenProtector;
 using ScrewsTwisting;
@@ -33,6 +34,7 @@ public sealed partial class BombSolver
         AnimationByTriggers or AnimationByAnimation or AnimationByComponents or AnimationByEvent or AnimationByObjects => [StagingDoor(module)],
         ScreenProtector film => [film.Film],
         Chip chip => [chip.Socket!.GameObject],
+        ConnectAPlug row => row.m_cables.Where(static c => c is { IsCompleted: false }).Select(static c => c!.Socket!.GameObject).ToArray(),
         _ => null,
     };
 
@@ -44,6 +46,7 @@ public sealed partial class BombSolver
         if (MechanicalParts(module) is not { } parts) return false;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {
+            if (module is ConnectAPlug && parts.Length == 0) break;
             var part = parts.Length > 0 ? parts[0] : module.GameObject;
             if (!Reach(part)) throw new SolverException($"its part '{part.Name}' could not be turned into view", module);
             var at = ScreenPoint(part);
@@ -71,6 +74,10 @@ public sealed partial class BombSolver
                     break;
                 case Chip chip:
                     CarryChip(chip);
+                    break;
+                case ConnectAPlug row:
+                    if (row.m_cables.FirstOrDefault(static c => c is { IsCompleted: false }) is { } cable) CarryChip(cable);
+                    parts = MechanicalParts(module)!;
                     break;
                 case ScreenProtector film:
                     DragFilm(film);

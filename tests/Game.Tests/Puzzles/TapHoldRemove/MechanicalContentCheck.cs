@@ -1,6 +1,7 @@
 using System.Numerics;
 using InsertChip;
 using LevelPlay;
+using Mechanics.ConnectAPlug;
 using RemoveScreenProtector;
 using ScrewsTwisting;
 
@@ -16,16 +17,34 @@ public static class MechanicalContentCheck
     {
         foreach (var module in bomb.AllModules)
         {
-            if (module is Chip chip) ChipReadyPose(chip, camera, name, problems);
+            if (module is Chip chip) ChipReadyPose(chip, chip.Socket?.Transform, camera, name, problems);
+            if (module is ConnectAPlug row) CablesReadyPose(row, camera, name, problems);
             if (module is global::AnimationBy.AnimationBy { CompletesByItself: false, completedElsewhere: false })
                 problems.Add($"{name}: module '{module.GameObject.Name}' is staging that nothing completes");
         }
     }
 
     // The chip waits for the player at its ready place, whole on the screen.
-    private static void ChipReadyPose(Chip chip, Camera camera, string name, List<string> problems)
+    // The row spreads its cables as its start does, each laid out at the depth of the row.
+    private static void CablesReadyPose(ConnectAPlug row, Camera camera, string name, List<string> problems)
     {
-        var (_, show) = ChipShowState.Layout(chip, chip.Socket?.Transform);
+        var offset = row.m_maxSize / (row.m_cables.Count + 1);
+        var x = offset;
+        foreach (var cable in row.m_cables)
+        {
+            if (cable is not null)
+            {
+                row.SetCablePosition(cable, x);
+                ChipReadyPose(cable, cable.Transform.Parent?.Parent, camera, name, problems);
+            }
+
+            x += offset;
+        }
+    }
+
+    private static void ChipReadyPose(Chip chip, Transform? depth, Camera camera, string name, List<string> problems)
+    {
+        var (_, show) = ChipShowState.Layout(chip, depth);
         var half = chip.Size * 0.5f;
         for (var corner = 0; corner < 4; corner++)
         {
