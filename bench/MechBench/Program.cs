@@ -4,11 +4,13 @@ using Game.Content;
 using InsertChip;
 using LevelPlay;
 
-// The heaviest hands-on bomb headless on the real content: the level is played up to its chip, the chip is
-// picked up and carried over the bomb, and the game work and the allocations of those dragging frames are
-// measured. The last lines are the figures the checks read.
+// The heaviest hands-on bomb headless on the real content: the level is played up to its row of cables, the
+// first plug is picked up and carried over the bomb while all three cables hang, and the game work and the
+// allocations of those dragging frames are measured. Then the finger solver plays each hands-on level from a
+// fresh start. The last lines are the figures the checks read.
 const int dragFrames = 600;
-const int heaviestLevel = 29;
+const int heaviestLevel = 30;
+const int lastLevel = 31;
 
 var folder = Path.Combine(Path.GetTempPath(), "mech-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -35,10 +37,11 @@ try
 
     // Everything before the chip is done at once.
     var bomb = driver.CurrentBomb!;
-    var chip = bomb.AllModules.OfType<Chip>().First();
+    var row = bomb.AllModules.OfType<Mechanics.ConnectAPlug.ConnectAPlug>().First();
+    var chip = row.m_cables[0]!;
     foreach (var module in bomb.AllModules.ToList())
     {
-        if (ReferenceEquals(module, chip)) break;
+        if (ReferenceEquals(module, row)) break;
         host.RunUntil(() => module.IsModuleActive || module.IsCompleted, 10, "a module to start");
         if (!module.IsCompleted) module.ForceCompleteModule();
     }
@@ -49,8 +52,8 @@ try
     input.Press(0, new Vector2(at.X, at.Y));
     host.Step();
 
-    // Circles over the bomb's left half, away from the socket, so the chip stays in hand.
-    Vector2 Finger(int frame) => new(160f + 60f * MathF.Cos(frame * 0.05f), 480f + 120f * MathF.Sin(frame * 0.05f));
+    // Circles over the meter, away from the sockets, so the plug stays in hand.
+    Vector2 Finger(int frame) => new(380f + 40f * MathF.Cos(frame * 0.05f), 520f + 40f * MathF.Sin(frame * 0.05f));
     for (var frame = 0; frame < 120; frame++)
     {
         input.Move(0, Finger(frame));
@@ -71,13 +74,13 @@ try
     var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)dragFrames;
     if (chip.State is not ChipMoveToSocketState { isSelectChip: true }) throw new InvalidOperationException("the chip left the hand");
     Array.Sort(us);
-    Console.WriteLine(FormattableString.Invariant($"level {heaviestLevel}: {bomb.GameObject.Name}, chip in hand over {dragFrames} frames"));
+    Console.WriteLine(FormattableString.Invariant($"level {heaviestLevel}: {bomb.GameObject.Name}, a plug in hand and three cables hanging over {dragFrames} frames"));
     Console.WriteLine(FormattableString.Invariant($"mech-drag-frame-us {us[dragFrames / 2]:0.0}"));
     Console.WriteLine(FormattableString.Invariant($"mech-alloc-bytes-per-frame {allocated:0.0}"));
 
     // The finger solver over each of these levels, each from a fresh start at its progress, on the wall clock.
     var slowest = 0.0;
-    for (var level = 13; level <= heaviestLevel; level++) slowest = Math.Max(slowest, SolveSeconds(Path.Combine(folder, $"solve-{level}"), level));
+    for (var level = 13; level <= lastLevel; level++) slowest = Math.Max(slowest, SolveSeconds(Path.Combine(folder, $"solve-{level}"), level));
     Console.WriteLine(FormattableString.Invariant($"solve-all-s {slowest:0.000}"));
 }
 finally
