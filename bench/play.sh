@@ -7,6 +7,7 @@
 #   hold:x,y,s          a press at x,y kept still for s seconds, then released
 #   carry:x1,y1,x2,y2,s a press at x1,y1, a slow move in twenty steps to x2,y2, kept there s seconds, a release
 #   shot:FILE           the window as it is, written to FILE
+#   circle:cx,cy,r,d,n  a press on the circle at angle 0, n moves of d degrees round it (d < 0: clockwise), a release
 # The last frame is written to SHOT when the game closes after SECONDS.
 repo=$1; data=$2; secs=$3; shot=$4; steps=$5
 disp=:$((RANDOM%400+100))
@@ -39,6 +40,13 @@ for c in $steps; do
         xdotool mousemove --window $wid $(( x1 + (x2 - x1) * k / 20 )) $(( y1 + (y2 - y1) * k / 20 )); sleep 0.05
       done
       sleep $s; xdotool mouseup 1; echo "carried $x1,$y1 to $x2,$y2 at $t" ;;
+    circle:*)
+      IFS=, read -r cx cy r d n <<< "${step#circle:}"
+      mapfile -t pts < <(python3 -c "import math
+for k in range($n + 1): a = math.radians($d * k); print(round($cx + $r * math.cos(a)), round($cy - $r * math.sin(a)))")
+      xdotool mousemove --window $wid ${pts[0]}; sleep 0.05; xdotool mousedown 1
+      for p in "${pts[@]:1}"; do xdotool mousemove --window $wid $p; sleep 0.015; done
+      xdotool mouseup 1; echo "circled $cx,$cy by $((d * n)) degrees at $t" ;;
     *)
       x=${step%,*}; y=${step#*,}
       xdotool mousemove --window $wid $x $y; sleep 0.1; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1

@@ -61,14 +61,11 @@ finally
 
 static void StartPlay(HeadlessHost host, SyntheticInput input, BombGameManager driver)
 {
-    // Every level opens in the lobby: its play button brings the bomb in.
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Lobby && driver.CurrentBomb is not null, 10, "the lobby");
-    var play = (Engine.UI.RectTransform)driver.lobbyScreen!.playButton!.Transform;
-    Engine.UI.Canvas.ForceUpdateCanvases();
-    input.Tap(play.GetWorldRect().Center);
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "a level to play");
+    // Every level opens in the lobby, after the result screen of the last one: their buttons bring the bomb in.
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
-    input.Tap(new Vector2(270f, 200f));
+    // An empty spot between the bomb and the panels at the bottom.
+    input.Tap(new Vector2(270f, 240f));
     if (driver.currentGameState != BombGameManager.GameState.Play) throw new InvalidOperationException("the press did not start the level");
 }
 
@@ -92,6 +89,8 @@ static double WinAndTimeNextBomb(HeadlessHost host, SyntheticInput input, BombGa
     while (driver.PlayerOverallProgress == progress || ReferenceEquals(driver.CurrentBomb, bomb) || driver.CurrentBomb is null)
     {
         var start = Stopwatch.GetTimestamp();
+        // The result screen and the lobby lie on the way; their buttons are pressed as they come.
+        Bench.LevelRoad.PassScreens(driver);
         host.Step();
         if (driver.PlayerOverallProgress != progress) work += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (work > 5000) throw new InvalidOperationException("the next bomb did not come");
@@ -121,6 +120,7 @@ static double SolveAll(string folder)
     using var host = new HeadlessHost(1f / 60f);
     host.Engine.Screen.SetSize(540, 960);
     PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
+    PlayerPrefs.SetInt(Tutorial.Key, 1);
     GameStartup.Configure(host.Engine);
     var input = SyntheticInput.Attach(host);
     GameStartup.Start(host.Engine);

@@ -51,8 +51,7 @@ using var host = new HeadlessHost();
 var engine = host.Engine;
 engine.Screen.SetSize(window.Width, window.Height);
 PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
-if (from > 1) PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
-// Past the first tutorial step, whose dimming would take the first press.
+// Past the first tutorial step, so the pictures show the bombs themselves.
 PlayerPrefs.SetInt(Tutorial.Key, 1);
 ProjectScope.For(engine);
 engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
@@ -63,7 +62,8 @@ var input = SyntheticInput.Attach(host);
 var shooter = new FrameShooter(engine, window, renderer, overlay);
 
 GameStartup.Configure(engine);
-// Every shipped bomb is shown at its own level, the bonus ones too.
+// From the level asked for, every level played in turn: no bonus offer skips one.
+PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
 Game.Content.Level.LevelContent.For(engine).BonusLevels.BonusLevels = [];
 GameStartup.Start(engine);
 host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
@@ -92,11 +92,40 @@ shooter.ShootWhen(Path.Combine(output, "fly-off-midway.png"), () =>
     return flightFrames == 8;
 });
 
-MechanicalShots.Add(shooter, driver, output);
+shooter.ShootWhen(Path.Combine(output, "valve-midway.png"), () =>
+{
+    foreach (var valve in EngineObject.FindObjectsOfType<Valve.Valve>())
+    {
+        if (valve.IsSelected && valve.Timer >= valve.time * 0.5f) return true;
+    }
+
+    return false;
+});
+var knobFrames = 0;
+shooter.ShootWhen(Path.Combine(output, "knob-midway.png"), () =>
+{
+    var held = false;
+    foreach (var knobs in EngineObject.FindObjectsOfType<RotarySwitchMech.RotarySwitch>())
+        held |= knobs.CurrentInteraction is not null;
+    knobFrames = held ? knobFrames + 1 : 0;
+    return knobFrames == 8;
+});
+
+var keyFrames = 0;
+shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
+{
+    var dragging = false;
+    foreach (var key in EngineObject.FindObjectsOfType<MovingKeyObject>())
+        dragging |= key.IsDragging;
+    keyFrames = dragging ? keyFrames + 1 : 0;
+    return keyFrames == 12;
+});
+
 var solveSeconds = 0.0;
+MechanicalShots.Add(shooter, driver, output);
 for (var level = from; level <= levels; level++)
 {
-    LevelRoad.ToTheLevel(host, input, driver);
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.RunFrames(3);
     var bomb = driver.CurrentBomb!;
     var triangles = 0;
@@ -141,9 +170,9 @@ for (var level = from; level <= levels; level++)
 foreach (var path in shooter.Written) Console.WriteLine($"wrote {Path.GetFullPath(path)}");
 if (benchFrames > 0)
 {
-    LevelRoad.ToTheLevel(host, input, driver);
+    Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
-    input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.2f));
+    input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
     var c = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));

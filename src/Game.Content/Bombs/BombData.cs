@@ -80,6 +80,13 @@ public sealed class ModuleParameters
 
     // Twists each screw of a cap needs.
     public int twists = 1;
+    // Turning kinds: a hand wheel's way and its seconds of turning; each knob's start angle in degrees.
+    public bool counterClockwise;
+    public float turnSeconds = 3f;
+    public float[] angles = [];
+
+    // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
+    public float[] heights = [];
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -111,6 +118,9 @@ public enum ModuleKind
     ScreenFilm,
     Chip,
     ConnectAPlug,
+    Valve,
+    RotarySwitch,
+    MovingKey,
 }
 
 public enum BombFace

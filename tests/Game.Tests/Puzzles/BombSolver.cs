@@ -49,6 +49,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
     private void SolveModule(ModuleClass module)
     {
         if (SolveMechanical(module)) return;
+        if (TrySolveTurning(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {
             var part = PartOf(module) ?? throw new SolverException("it has nothing left to press", module);

@@ -15,7 +15,7 @@ namespace Game.Tests.Puzzles;
 /// sequence comes (the bomb turned to the part's face, the panels of earlier sequences gone) and is big enough
 /// to hit. Each problem is one line naming the bomb and the module.
 /// </summary>
-public static class ContentCheck
+public static partial class ContentCheck
 {
     public const int BombTriangleBudget = 8000;
     public const float MinimumPartPixels = 40f;
@@ -149,6 +149,7 @@ public static class ContentCheck
     private static IEnumerable<GameObject> PressedParts(ModuleClass module)
     {
         if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
+        if (TurningParts(module) is { } turning) return turning;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

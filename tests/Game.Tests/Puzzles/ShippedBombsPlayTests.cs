@@ -1,4 +1,5 @@
 using Game.Content.Bombs;
+using Game.Content.Level;
 using Game.Tests.Harness;
 using LevelPlay;
 
@@ -18,8 +19,8 @@ public class ShippedBombsPlayTests
             g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
             // Past the first tutorial step, whose dimming would take the first press.
             g.Preferences.SetInt(Tutorial.Key, 1);
-            // Each shipped bomb is played at its own level, the bonus ones too (the bonus road has its own tests).
-            Game.Content.Level.LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
+            // Every bomb is played: no bonus offer skips a level here.
+            LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
         });
         var input = SyntheticInput.Attach(game.Host);
         game.RunUntilLoaded();

@@ -20,7 +20,7 @@ public class ShippedContentTests
     {
         var list = BombContent.CreateLevelList();
         var addresses = list.bombs.Select(static b => b.AssetGuid).ToList();
-        Assert.Equal(31, addresses.Count);
+        Assert.Equal(BombContent.Bombs.Count, addresses.Count);
         Assert.Equal(BombContent.Bombs.Keys.Select(BombContent.AddressOf).Order(StringComparer.Ordinal), addresses.Order(StringComparer.Ordinal));
         Assert.Equal(addresses.Count, list.bombInfos.Select(static i => i.Name).Distinct().Count());
     }

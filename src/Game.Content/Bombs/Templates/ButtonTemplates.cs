@@ -71,13 +71,20 @@ internal static class ButtonTemplates
     }
 
     // A row of lamps under the button: one lit per press already made.
+    // The lit lamps are one mesh and the dark ones another.
     private static void PressLamps(Transform parent, int presses, int lit)
     {
+        var lamp = MeshBuilder.Sphere(0.045f, PartKit.SmallSides);
+        var on = new List<(Mesh, Vector3)>();
+        var off = new List<(Mesh, Vector3)>();
         for (var j = 0; j < presses; j++)
         {
             var x = (j - (presses - 1) * 0.5f) * 0.13f;
-            PartKit.Lamp($"Lamp{j}", parent, new Vector3(x, 0.08f, -0.34f), on: j < lit, radius: 0.045f);
+            (j < lit ? on : off).Add((lamp, new Vector3(x, 0.08f, -0.34f)));
         }
+
+        if (on.Count > 0) PartKit.Solid("LampsOn", parent, PartKit.Merge("LampsOn", [.. on]), PartKit.LampOn, Vector3.Zero);
+        if (off.Count > 0) PartKit.Solid("LampsOff", parent, PartKit.Merge("LampsOff", [.. off]), PartKit.LampOff, Vector3.Zero);
     }
 
     // A clear lid on a hinge along the top edge of the ring; its animator swings it up on "Open".

@@ -1,3 +1,4 @@
+using Game.Content.Bombs.TurnAlign;
 using LevelPlay;
 
 namespace Game.Content.Bombs.Templates;
@@ -20,6 +21,7 @@ public static class ModuleTemplates
         ModuleKind.ScreenFilm => 500,
         ModuleKind.Chip => 400,
         ModuleKind.ConnectAPlug => 1600,
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
     };
 
@@ -45,6 +47,7 @@ public static class ModuleTemplates
         ModuleKind.ScreenFilm => FilmTemplates.Film(root, data),
         ModuleKind.Chip => ChipTemplates.Chip(root, data),
         ModuleKind.ConnectAPlug => PlugTemplates.Row(root, data),
+        ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

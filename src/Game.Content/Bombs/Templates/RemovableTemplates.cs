@@ -90,20 +90,25 @@ internal static class RemovableTemplates
         var screws = PartKit.Group("Screws", t);
         var count = Math.Max(p.count, 0);
         var corners = Corners(size, count);
+        var post = MeshBuilder.Cylinder(0.05f, PanelHeight, PartKit.SmallSides);
+        var posts = new (Mesh, Vector3)[corners.Length];
+        // The cross of a screw head, one mesh for its two slots.
+        var slot = PartKit.Merge("Slot", (MeshBuilder.Box(new Vector3(0.16f, 0.03f, 0.03f)), new Vector3(0f, 0.022f, 0f)), (MeshBuilder.Box(new Vector3(0.03f, 0.03f, 0.16f)), new Vector3(0f, 0.022f, 0f)));
         for (var i = 0; i < corners.Length; i++)
         {
             var at = corners[i];
-            PartKit.Solid($"Post{i}", panel.Transform, MeshBuilder.Cylinder(0.05f, PanelHeight, PartKit.SmallSides), PartKit.DarkSteel, new Vector3(at.X, -PanelHeight * 0.5f, at.Y));
+            posts[i] = (post, new Vector3(at.X, -PanelHeight * 0.5f, at.Y));
             // The screw's own z points out of the face, so that a turn backs it out along z.
             var screw = PartKit.Group($"Screw{i}", screws.Transform, new Vector3(at.X, PanelHeight + 0.04f, at.Y));
             screw.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
             var head = PartKit.Solid("Head", screw.Transform, MeshBuilder.Cylinder(0.11f, 0.05f, PartKit.RoundSides), PartKit.Brass, Vector3.Zero, PartKit.AlongZ);
-            PartKit.Solid("SlotA", head.Transform, MeshBuilder.Box(new Vector3(0.16f, 0.03f, 0.03f)), PartKit.Rubber, new Vector3(0f, 0.022f, 0f));
-            PartKit.Solid("SlotB", head.Transform, MeshBuilder.Box(new Vector3(0.03f, 0.03f, 0.16f)), PartKit.Rubber, new Vector3(0f, 0.022f, 0f));
+            PartKit.Solid("Slot", head.Transform, slot, PartKit.Rubber, Vector3.Zero);
             var collider = screw.AddComponent<SphereCollider>();
             collider.Radius = 0.17f;
             PartKit.FliesOff(screw, Vector3.UnitZ);
         }
+
+        if (posts.Length > 0) PartKit.Solid("Posts", panel.Transform, PartKit.Merge("Posts", posts), PartKit.DarkSteel, Vector3.Zero);
 
         var module = root.AddComponent<BlockingPanelScript>();
         module.screws = screws;
