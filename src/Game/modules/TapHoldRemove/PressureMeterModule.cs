@@ -57,12 +57,18 @@ public class PressureMeterModule : ModuleClass
     {
         base.StartModule();
         // However often the meter starts, each handler is hooked once; deactivation takes them off again.
-        if (_ownFingersHooked) return;
-        _ownFingerDown ??= OnOwnFingerDown;
-        _ownFingerUp ??= OnOwnFingerUp;
-        Fingers.OnFingerDown += _ownFingerDown;
-        Fingers.OnFingerUp += _ownFingerUp;
-        _ownFingersHooked = true;
+        if (!_ownFingersHooked)
+        {
+            _ownFingerDown ??= OnOwnFingerDown;
+            _ownFingerUp ??= OnOwnFingerUp;
+            Fingers.OnFingerDown += _ownFingerDown;
+            Fingers.OnFingerUp += _ownFingerUp;
+            _ownFingersHooked = true;
+        }
+
+        // A finger already on the button (the press that started the level) holds it from now on.
+        var fingers = Fingers.ActiveFingers;
+        for (var i = 0; i < fingers.Count && !filling; i++) OnOwnFingerDown(fingers[i]);
     }
 
     public override void DeactivateModule()

@@ -43,6 +43,9 @@ public class ScrewCross : ModuleClass
         }
 
         SetInteractionArray([GameObject]);
+        // A finger already on the screw (the press that started the level) turns it from now on.
+        var fingers = Fingers.ActiveFingers;
+        for (var i = 0; i < fingers.Count && !m_isPressed; i++) OnOwnFingerDown(fingers[i]);
     }
 
     public override void DeactivateModule()

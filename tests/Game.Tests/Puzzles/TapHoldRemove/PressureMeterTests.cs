@@ -76,4 +76,19 @@ public class PressureMeterTests
         bench.Hold(meter.button.GameObject, 0.5);
         Assert.InRange(meter.holdingTime, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_finger_already_on_the_button_when_the_meter_starts_holds_it()
+    {
+        using var bench = new ModuleBench(List(Meter, Keeper));
+        var meter = bench.Module<PressureMeterModule>("m");
+        meter.DeactivateModule();
+        bench.Press(meter.button!.GameObject);
+
+        meter.StartModule();
+        bench.Host.RunFor(0.5);
+
+        Assert.Equal((true, false), (meter.filling, bench.Driver.IsCanRotate));
+        Assert.InRange(meter.holdingTime, 0.45f, 0.55f);
+    }
 }

@@ -32,6 +32,19 @@ public class ScrewTests
     }
 
     [Fact]
+    public void A_finger_already_on_the_screw_when_it_starts_turns_it()
+    {
+        using var bench = new ModuleBench(List(Entry("s", "ScrewCross"), Keeper));
+        var screw = bench.Module<ScrewCross>("s");
+        screw.DeactivateModule();
+        bench.Press(screw.GameObject);
+
+        screw.StartModule();
+
+        Assert.Equal((true, true), (screw.m_isPressed, screw.IsLockRotation));
+    }
+
+    [Fact]
     public void Lifting_another_finger_leaves_the_screw_turning_and_lifting_its_own_stops_it()
     {
         using var bench = new ModuleBench(List(Entry("s", "ScrewCross"), Keeper));
