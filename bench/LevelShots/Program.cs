@@ -121,6 +121,8 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
     return keyFrames == 12;
 });
 
+CodeShots.Add(shooter, driver, output);
+
 var solveSeconds = 0.0;
 MechanicalShots.Add(shooter, driver, output);
 for (var level = from; level <= levels; level++)
@@ -159,7 +161,9 @@ for (var level = from; level <= levels; level++)
 
     var started = Stopwatch.GetTimestamp();
     new BombSolver(host, input, camera, bomb).Solve();
-    solveSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+    var levelSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+    solveSeconds += levelSeconds;
+    Console.WriteLine(FormattableString.Invariant($"solve-s level {level} {levelSeconds:F3}"));
     host.RunFrames(20);
     shooter.ShootNext(Path.Combine(output, $"level-{level:00}-solved.png"));
     host.Step();

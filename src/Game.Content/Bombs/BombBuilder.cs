@@ -52,7 +52,7 @@ public static class BombBuilder
         model.Transform.LocalScale = new Vector3(WorldScale);
         BodyBuilder.Build(model.Transform, data.body);
 
-        var context = new BombBuildContext();
+        var context = new BombBuildContext { Body = data.body };
         var hint = Game.Content.Level.HintContent.CreateBlinkingObjectsConfig();
         var modulesRoot = new GameObject("Modules", model.Transform);
         var byId = new Dictionary<string, ModuleClass>(StringComparer.Ordinal);
@@ -77,6 +77,7 @@ public static class BombBuilder
             byId.Add(module.id, built);
         }
 
+        CodesTimers.CodeWiring.Wire(data, byId, sourceName);
         var sequences = new BombInfo.ModuleSequence[data.sequences.Count];
         for (var s = 0; s < sequences.Length; s++)
         {

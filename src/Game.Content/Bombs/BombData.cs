@@ -80,6 +80,22 @@ public sealed class ModuleParameters
 
     // Twists each screw of a cap needs.
     public int twists = 1;
+    // A numpad's pads in the order they are pressed (digits 1 to 9); a keypad's fixed code (empty: drawn).
+    public string code = "";
+
+    // A keypad's code length, and the face and place of the plaque that shows its code.
+    public int digits = 4;
+    public BombFace clueFace = BombFace.Front;
+    public float[] cluePlace = [0f, 0f];
+
+    // A keypad's code provider: the id of a slot machine on the same bomb (empty: its own code).
+    public string provider = "";
+
+    // A slot machine's smallest and largest number on a roll.
+    public int[] numbers = [1, 9];
+
+    // A timer's wait in seconds.
+    public float seconds = 5f;
     // Turning kinds: a hand wheel's way and its seconds of turning; each knob's start angle in degrees.
     public bool counterClockwise;
     public float turnSeconds = 3f;
@@ -118,6 +134,11 @@ public enum ModuleKind
     ScreenFilm,
     Chip,
     ConnectAPlug,
+    Numpad,
+    Clock,
+    Timer,
+    Keypad,
+    SlotMachine,
     Valve,
     RotarySwitch,
     MovingKey,

@@ -7,7 +7,7 @@ using Modules;
 namespace Game.Content.Scenes;
 
 /// <summary>
-/// The meta modules' scenes. "Rooms", "Album", "Workshop" and "PeriodicReward" are scenes of their own, each
+/// The meta modules' scenes. "Rooms", "Album", "Workshop", "PeriodicReward" and "WireOrder" are scenes of their own, each
 /// a shell with its registrar (hidden when it registers), its context, and the camera, 3D root and
 /// interface root its feature fills. "Core" is the level scene: its builder adds the registrar and the shared
 /// interface through <see cref="AddCoreRegistrar"/> and <see cref="AddInterface"/>.
@@ -19,12 +19,13 @@ public static class MetaScenes
     public const string Album = "Album";
     public const string Workshop = "Workshop";
     public const string PeriodicReward = "PeriodicReward";
+    public const string WireOrder = LevelPlay.GameManager.ModuleName;
 
     /// <summary>The scene of the module "Core".</summary>
     public const string LevelScene = "Bomb3D_Casual";
 
     /// <summary>The module scenes this class builds; each scene is named after its module.</summary>
-    public static readonly IReadOnlyList<string> ModuleScenes = [Rooms, Album, Workshop, PeriodicReward];
+    public static readonly IReadOnlyList<string> ModuleScenes = [Rooms, Album, Workshop, PeriodicReward, WireOrder];
 
     // Module canvases sit under the shared interface, whose toasts and coins bar stay on top.
     private const int ModuleCanvasOrder = 10;
@@ -38,6 +39,8 @@ public static class MetaScenes
         Add(scenes, Workshop, withCamera: true);
         // The periodic reward is an interface over the workshop's view.
         Add(scenes, PeriodicReward, withCamera: false);
+        // The wire-order game is a 2D game on its own backdrop.
+        Add(scenes, WireOrder, withCamera: true);
     }
 
     /// <summary>
@@ -96,6 +99,7 @@ public static class MetaScenes
         ui.GameObject.AddComponent<Canvas>().SortingOrder = ModuleCanvasOrder;
         ui.GameObject.AddComponent<CanvasScaler>();
         if (module == Rooms) RoomsShellContent.Build(ui);
+        if (module == WireOrder) Game.Content.WireOrder.WireOrderTemplate.Build(ui);
 
         var registrar = root.AddComponent<ModuleRegistrar>();
         registrar.m_name = module;

@@ -49,6 +49,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
     private void SolveModule(ModuleClass module)
     {
         if (SolveMechanical(module)) return;
+        if (TrySolveCodesTimers(module)) return;
         if (TrySolveTurning(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {

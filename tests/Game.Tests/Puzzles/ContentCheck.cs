@@ -51,6 +51,7 @@ public static partial class ContentCheck
             Triangles(bench, data, name, problems);
             Reach(bench, data, name, problems);
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
+            CodesTimersProblems(bench, data, name, problems);
         }
 
         return problems;
@@ -149,6 +150,7 @@ public static partial class ContentCheck
     private static IEnumerable<GameObject> PressedParts(ModuleClass module)
     {
         if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
+        if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;

@@ -21,6 +21,11 @@ public static class ModuleTemplates
         ModuleKind.ScreenFilm => 500,
         ModuleKind.Chip => 400,
         ModuleKind.ConnectAPlug => 1600,
+        ModuleKind.Numpad => 1000,
+        ModuleKind.Clock => 1100,
+        ModuleKind.Timer => 400,
+        ModuleKind.Keypad => 1400,
+        ModuleKind.SlotMachine => 1600,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
     };
@@ -47,6 +52,11 @@ public static class ModuleTemplates
         ModuleKind.ScreenFilm => FilmTemplates.Film(root, data),
         ModuleKind.Chip => ChipTemplates.Chip(root, data),
         ModuleKind.ConnectAPlug => PlugTemplates.Row(root, data),
+        ModuleKind.Numpad => CodesTimers.NumpadTemplates.Numpad(root, data),
+        ModuleKind.Clock => CodesTimers.ClockTemplates.Clock(root, data),
+        ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
+        ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
+        ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };

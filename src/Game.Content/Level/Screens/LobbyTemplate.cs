@@ -8,7 +8,8 @@ using UI.Panels;
 
 namespace Game.Content.Level.Screens;
 
-/// <summary>The lobby: the big green play button at the bottom, the skins button in blue beside it, the coins bar.</summary>
+/// <summary>The lobby: the big green play button at the bottom, the skins button in blue beside it with
+/// the wire-order game's button in orange above it, the coins bar.</summary>
 internal static class LobbyTemplate
 {
     public static LobbyScreen Build(RectTransform parent, CoinsPanelView coins)
@@ -31,6 +32,13 @@ internal static class LobbyTemplate
         skinsLabel.RectTransform.OffsetMax = new Vector2(-10f, -130f);
         var dot = ScreenKit.Place("Notification", skinsRect, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(52f));
         lobby.skinsButtonNotificationIcon = InterfaceKit.Image(dot, UiSprites.Circle, ScreenKit.ToColor(Palette.Red));
+
+        var wiresRect = ScreenKit.Place("WireOrderButton", root, new Vector2(0.5f, 0f), new Vector2(-330f, 470f), new Vector2(190f));
+        lobby.wireOrderButton = ScreenKit.Button(wiresRect, UiSprites.ButtonOrange);
+        ScreenKit.Icon("Glyph", wiresRect, UiSprites.Bomb, 100f, new Vector2(0f, 22f));
+        var wiresLabel = ScreenKit.Label("Label", wiresRect, WireOrderTexts.Entry, 36, ScreenKit.White);
+        wiresLabel.RectTransform.OffsetMin = new Vector2(10f, 14f);
+        wiresLabel.RectTransform.OffsetMax = new Vector2(-10f, -130f);
 
         lobby.coinsPanelView = coins;
         root.GameObject.SetActive(false);

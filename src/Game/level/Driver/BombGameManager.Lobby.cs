@@ -63,6 +63,7 @@ public partial class BombGameManager
 
         lobby.OnPlayButtonClick = () => PlayFromLobby(lobby, box, bomb);
         lobby.OnSkinsButtonClick = () => SkinsFromLobby(lobby, box);
+        lobby.OnWireOrderButtonClick = () => WireOrderFromLobby(lobby, box);
         lobby.OnScreenClosed = () => CloseLobby(lobby);
         lobby.SkinsButtonNotificationIconEnabled = true;
     }
@@ -71,6 +72,7 @@ public partial class BombGameManager
     {
         lobby.OnPlayButtonClick = null;
         lobby.OnSkinsButtonClick = null;
+        lobby.OnWireOrderButtonClick = null;
         gameScreen?.mainGameWindow?.SetActive(true);
         lobby.SetUiVisibility(false);
         box.GetComponent<Box>()?.Open();
@@ -122,6 +124,29 @@ public partial class BombGameManager
         Log.Debug("LobbyScreen.OnSkinsButtonClick()");
     }
 
+    // The wire-order game is a module of its own; its menu's back button shows the level again, whose lobby comes back.
+    private void WireOrderFromLobby(LobbyScreen lobby, GameObject box)
+    {
+        if (m_modulesController?.GetModule(WireOrderModule) is null)
+        {
+            Log.Warning("The wire-order game is not loaded; the lobby stays.");
+            return;
+        }
+
+        if (!box.IsDestroyed)
+        {
+            box.Transform.KillTweens();
+            Destroy(box);
+        }
+
+        if (ReferenceEquals(_lobbyBox, box)) _lobbyBox = null;
+        ClearLobbyActions(lobby);
+        // The lobby lies on the shared interface, outside the level's module: it goes by hand.
+        lobby.GameObject.SetActive(false);
+        HideModule(CoreModule);
+        ShowModule(WireOrderModule);
+    }
+
     private static void CloseLobby(LobbyScreen lobby)
     {
         ClearLobbyActions(lobby);
@@ -132,6 +157,7 @@ public partial class BombGameManager
     {
         lobby.OnPlayButtonClick = null;
         lobby.OnSkinsButtonClick = null;
+        lobby.OnWireOrderButtonClick = null;
         lobby.OnScreenClosed = null;
     }
 

@@ -36,6 +36,7 @@ public partial class BombGameManager : Behaviour, IPassiveIncomeBlocker, Loading
     public const string RoomsModule = "Rooms";
     public const string WorkshopModule = "Workshop";
     public const string AlbumModule = "Album";
+    public const string WireOrderModule = GameManager.ModuleName;
 
     // Injected services and models.
     [Inject, NonSerialized] private ModulesController? m_modulesController;

@@ -14,4 +14,7 @@ public interface IModuleDriver
 
     /// <summary>Tools are in use: the parts that want one answer only to the right tool.</summary>
     bool UseTools { get; }
+
+    /// <summary>The short vibration of a press on a module's part.</summary>
+    void InteractionShake();
 }

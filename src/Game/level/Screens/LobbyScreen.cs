@@ -4,8 +4,8 @@ using UI.Panels;
 namespace LevelPlay;
 
 /// <summary>
-/// The lobby before each level: a play button, a skins button and the coins bar over the levitating box. The
-/// driver fills its three actions for each showing.
+/// The lobby before each level: a play button, a skins button, the wire-order game's button and the coins bar
+/// over the levitating box. The driver fills its actions for each showing.
 /// </summary>
 public class LobbyScreen : Behaviour
 {
@@ -13,16 +13,20 @@ public class LobbyScreen : Behaviour
 
     public Action? OnPlayButtonClick { get; set; }
 
+    public Action? OnWireOrderButtonClick { get; set; }
+
     public Action? OnScreenClosed { get; set; }
 
     public Button? skinsButton;
     public Button? playButton;
+    public Button? wireOrderButton;
     public Image? skinsButtonNotificationIcon;
     public CoinsPanelView? coinsPanelView;
     public GameObject? appearEffect;
 
     [NonSerialized] private Action? _onSkins;
     [NonSerialized] private Action? _onPlay;
+    [NonSerialized] private Action? _onWireOrder;
 
     public bool SkinsButtonNotificationIconEnabled
     {
@@ -36,8 +40,10 @@ public class LobbyScreen : Behaviour
         appearEffect?.SetActive(false);
         _onSkins ??= () => OnSkinsButtonClick?.Invoke();
         _onPlay ??= () => OnPlayButtonClick?.Invoke();
+        _onWireOrder ??= () => OnWireOrderButtonClick?.Invoke();
         skinsButton?.OnClick.AddListener(_onSkins);
         playButton?.OnClick.AddListener(_onPlay);
+        wireOrderButton?.OnClick.AddListener(_onWireOrder);
     }
 
     protected override void OnDisable()
@@ -45,6 +51,7 @@ public class LobbyScreen : Behaviour
         SetUiVisibility(false);
         if (_onSkins is not null) skinsButton?.OnClick.RemoveListener(_onSkins);
         if (_onPlay is not null) playButton?.OnClick.RemoveListener(_onPlay);
+        if (_onWireOrder is not null) wireOrderButton?.OnClick.RemoveListener(_onWireOrder);
         OnScreenClosed?.Invoke();
     }
 
@@ -52,6 +59,7 @@ public class LobbyScreen : Behaviour
     {
         skinsButton?.GameObject.SetActive(visibility);
         playButton?.GameObject.SetActive(visibility);
+        wireOrderButton?.GameObject.SetActive(visibility);
         coinsPanelView?.GameObject.SetActive(visibility);
         if (visibility) coinsPanelView?.ForceShowCoinsBar();
     }

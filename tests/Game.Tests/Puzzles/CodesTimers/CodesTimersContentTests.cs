@@ -1,0 +1,57 @@
+using Game.Content.Bombs;
+using static Game.Tests.Puzzles.ModuleBench;
+
+namespace Game.Tests.Puzzles.CodesTimers;
+
+/// <summary>The content suite turns away code modules a player could not solve.</summary>
+public class CodesTimersContentTests
+{
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { "a pad twice in an order", Entry("n", "Numpad", parameters: """{ "count": 6, "code": "1231" }"""), "the pad 'Pad1' is twice in the sequence" },
+        { "an order naming a pad the panel lacks", Entry("n", "Numpad", parameters: """{ "count": 4, "code": "15" }"""), "sequence pad 1 is missing" },
+        { "a panel of ten pads", Entry("n", "Numpad", parameters: """{ "count": 10, "code": "12" }"""), "10 pads asked for" },
+        { "a keypad of ten digit keys", Entry("k", "Keypad", parameters: """{ "count": 10 }"""), "10 digit keys, more than 9" },
+        { "a keypad note on the far side of the face it claims", Entry("k", "Keypad", parameters: """{ "count": 4, "clueFace": "Left", "cluePlace": [0, 9] }"""), "module 'k' shows its code where no turn of the bomb reads it" },
+    };
+
+    private const string Machine = """{ "id": "s", "kind": "SlotMachine", "place": [-0.9, 0], "parameters": { "numbers": [1, 6] } }""";
+    private const string Wired = """{ "id": "k", "kind": "Keypad", "place": [0.8, 0], "parameters": { "count": 6, "provider": "s" } }""";
+
+    public static TheoryData<string, string, string, string> WiringFaults => new()
+    {
+        { "rolls the keys cannot type", Machine.Replace("[1, 6]", "[0, 9]", StringComparison.Ordinal), """[["s"], ["k"]]""", "whose rolls are not 3 numbers from 1 to 6" },
+        { "a keypad before its machine", Machine, """[["k"], ["s"]]""", "module 'k' comes before its provider 's' is pulled" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WiringFaults))]
+    public void The_content_suite_turns_away_a_wiring_with(string fault, string machine, string sequences, string expected)
+    {
+        var problems = ContentCheck.Problems(Load($"{machine}, {Wired}", sequences));
+        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+    }
+
+    [Fact]
+    public void A_keypad_wired_to_a_module_that_is_not_there_is_a_fault_of_the_file()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        var e = Assert.Throws<ConfigLoadException>(() => BombBuilder.Build(Load(Wired, """[["k"]]"""), "faulty.json"));
+        Assert.Contains("no module has the id 's'", e.Message, StringComparison.Ordinal);
+    }
+
+    private static BombData Load(string modules, string sequences) => ConfigAssetLoader.LoadFromText<BombData>(
+        $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.4, 2.2, 1.8] }, "modules": [{{modules}}], "sequences": {{sequences}} }""", "faulty.json");
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_content_suite_turns_away(string fault, string module, string expected)
+    {
+        var data = ConfigAssetLoader.LoadFromText<BombData>(
+            $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{{module}}], "sequences": [] }""", "faulty.json");
+        data.sequences.Add(data.modules.ConvertAll(static m => m.id));
+        var problems = ContentCheck.Problems(data);
+        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+    }
+}
