@@ -4,6 +4,8 @@
 # Each STEP runs t seconds after the window appears:
 #   x,y                 a click at a window point (top-left origin)
 #   drag:x1,y1,x2,y2    a press at x1,y1, a move in ten steps to x2,y2, a release
+#   hold:x,y,s          a press at x,y kept still for s seconds, then released
+#   carry:x1,y1,x2,y2,s a press at x1,y1, a slow move in twenty steps to x2,y2, kept there s seconds, a release
 #   shot:FILE           the window as it is, written to FILE
 #   circle:cx,cy,r,d,n  a press on the circle at angle 0, n moves of d degrees round it (d < 0: clockwise), a release
 # The last frame is written to SHOT when the game closes after SECONDS.
@@ -27,6 +29,17 @@ for c in $steps; do
         xdotool mousemove --window $wid $(( x1 + (x2 - x1) * k / 10 )) $(( y1 + (y2 - y1) * k / 10 )); sleep 0.03
       done
       xdotool mouseup 1; echo "dragged $x1,$y1 to $x2,$y2 at $t" ;;
+    hold:*)
+      IFS=, read -r x y s <<< "${step#hold:}"
+      xdotool mousemove --window $wid $x $y; sleep 0.05; xdotool mousedown 1; sleep $s; xdotool mouseup 1
+      echo "held $x,$y for $s s at $t" ;;
+    carry:*)
+      IFS=, read -r x1 y1 x2 y2 s <<< "${step#carry:}"
+      xdotool mousemove --window $wid $x1 $y1; sleep 0.05; xdotool mousedown 1
+      for k in $(seq 1 20); do
+        xdotool mousemove --window $wid $(( x1 + (x2 - x1) * k / 20 )) $(( y1 + (y2 - y1) * k / 20 )); sleep 0.05
+      done
+      sleep $s; xdotool mouseup 1; echo "carried $x1,$y1 to $x2,$y2 at $t" ;;
     circle:*)
       IFS=, read -r cx cy r d n <<< "${step#circle:}"
       mapfile -t pts < <(python3 -c "import math

@@ -124,6 +124,7 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
 CodeShots.Add(shooter, driver, output);
 
 var solveSeconds = 0.0;
+MechanicalShots.Add(shooter, driver, output);
 for (var level = from; level <= levels; level++)
 {
     Bench.LevelRoad.ToNextBomb(host, driver);

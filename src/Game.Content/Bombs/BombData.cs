@@ -78,6 +78,8 @@ public sealed class ModuleParameters
     public float[] rotation = [0f, 0f, 0f];
     public bool zoom;
 
+    // Twists each screw of a cap needs.
+    public int twists = 1;
     // A numpad's pads in the order they are pressed (digits 1 to 9); a keypad's fixed code (empty: drawn).
     public string code = "";
 
@@ -124,6 +126,14 @@ public enum ModuleKind
     RemovablePart,
     BlockingPanel,
     Rotation,
+    PressureMeter,
+    ScrewCross,
+    CapScrews,
+    Lid,
+    Hatch,
+    ScreenFilm,
+    Chip,
+    ConnectAPlug,
     Numpad,
     Clock,
     Timer,

@@ -40,7 +40,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         foreach (var module in bomb.ModuleSequences[bomb.CurrentSequenceIndex].Modules)
         {
             // A turn of the bomb solves itself; the solver waits for it.
-            if (!module.IsCompleted && module.IsModuleActive && (module is not RotationModule || module is GameModeModule)) return module;
+            if (!module.IsCompleted && module.IsModuleActive && (module is not RotationModule || module is GameModeModule) && !RunsByItself(module)) return module;
         }
 
         return null;
@@ -48,6 +48,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
 
     private void SolveModule(ModuleClass module)
     {
+        if (SolveMechanical(module)) return;
         if (TrySolveCodesTimers(module)) return;
         if (TrySolveTurning(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
@@ -112,8 +113,8 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
     // Out of the face the part sits on: its module's own y.
     private static Vector3 OutOf(GameObject part)
     {
-        var module = part.GetComponentInParent<ModuleClass>()!;
-        return Vector3.Normalize(module.Transform.Up);
+        var module = part.GetComponentInParent<ModuleClass>();
+        return Vector3.Normalize(MechanicalOut(part, module) ?? module!.Transform.Up);
     }
 
     private Vector3 ToCamera(GameObject part) => Vector3.Normalize(camera.Transform.Position - part.Transform.Position);

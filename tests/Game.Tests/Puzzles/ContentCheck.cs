@@ -50,6 +50,7 @@ public static partial class ContentCheck
                 problems.Add($"{name}: no module counts toward the disarm");
             Triangles(bench, data, name, problems);
             Reach(bench, data, name, problems);
+            MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
         }
 
@@ -127,7 +128,7 @@ public static partial class ContentCheck
             foreach (var id in sequence)
             {
                 var go = ModuleObject(bench, id);
-                var module = go.GetComponent<ModuleClass>()!;
+                var module = go.GetComponentInChildren<ModuleClass>(includeInactive: true)!;
                 if (module is RotationModule and not GameModeModule) continue;
                 if (module.blinkingObjectsConfig is null || !go.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Any(static b => b.GetComponent<MeshRenderer>() is not null))
                     problems.Add($"{name}: module '{id}' has no hint");
@@ -138,7 +139,7 @@ public static partial class ContentCheck
                     if (problem is not null) problems.Add($"{name}: module '{id}' part '{part.Name}' {problem}");
                 }
 
-                if (module is BlockingPanelScript) panels.Add(go);
+                if (module is BlockingPanelScript || MechanicalContentCheck.GoesAway(module)) panels.Add(go);
             }
 
             // Once their sequence is done the panels are gone.
@@ -148,6 +149,7 @@ public static partial class ContentCheck
 
     private static IEnumerable<GameObject> PressedParts(ModuleClass module)
     {
+        if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
         if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
         if (module is not BlockingPanelScript panel) return [module.GameObject];

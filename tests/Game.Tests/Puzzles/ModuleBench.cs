@@ -68,7 +68,20 @@ public sealed class ModuleBench : IDisposable
     public LogCapture Log => _log;
 
     public T Module<T>(string id) where T : ModuleClass =>
-        Bomb.Transform.Find($"{BombBuilder.ModulesRootName}/{id}")?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} '{id}'");
+        Bomb.Transform.Find($"{BombBuilder.ModulesRootName}/{id}")?.GetComponentInChildren<T>(includeInactive: true)
+        ?? CarriedPart<T>(id)
+        ?? throw new InvalidOperationException($"no {typeof(T).Name} '{id}'");
+
+    // A chip leaves the bomb once shown; it is found by its seat.
+    private static T? CarriedPart<T>(string id) where T : ModuleClass
+    {
+        foreach (var chip in EngineObject.FindObjectsOfType<InsertChip.Chip>())
+        {
+            if (chip is T found && chip.OriginParentTransform?.Name == id) return found;
+        }
+
+        return null;
+    }
 
     /// <summary>Where a part's collider centre (or, without one, its origin) falls on the screen.</summary>
     public Vector2 ScreenPoint(GameObject part)
