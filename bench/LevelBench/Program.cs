@@ -129,14 +129,16 @@ static double SolveAll(string folder)
     var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
     var levels = LevelContentLevels();
     var seconds = 0.0;
-    for (var level = 1; level <= levels; level++)
+    // A bonus level the player does not confirm is passed over, so the progress may jump by two.
+    while (driver.PlayerOverallProgress < levels)
     {
+        var before = driver.PlayerOverallProgress;
         StartPlay(host, input, driver);
         var bomb = driver.CurrentBomb!;
         var start = Stopwatch.GetTimestamp();
         new Game.Tests.Puzzles.BombSolver(host, input, driver.m_bombCamera!, bomb).Solve();
         seconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
-        host.RunUntil(() => driver.PlayerOverallProgress == level, 10, $"the win of level {level}");
+        host.RunUntil(() => driver.PlayerOverallProgress > before, 10, $"the win of level {before + 1}");
     }
 
     return seconds;
