@@ -17,17 +17,8 @@ var folder = Path.Combine(Path.GetTempPath(), "level-bench-" + Guid.NewGuid().To
 Directory.CreateDirectory(folder);
 try
 {
-    using var host = new HeadlessHost(1f / 60f);
-    host.Engine.Screen.SetSize(540, 960);
-    PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
-    // A player past the first tutorial step, whose dimming would take the first press.
-    PlayerPrefs.SetInt(Tutorial.Key, 1);
-    GameStartup.Configure(host.Engine);
-    var input = SyntheticInput.Attach(host);
-    GameStartup.Start(host.Engine);
-    host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
-    host.RunFrames(2);
-    var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
+    using var game = Bench.BenchGame.Start(folder);
+    var (host, input, driver) = (game.Host, game.Input, game.Driver);
 
     var times = new List<double>();
     for (var level = 0; level < warmupLevels + measuredLevels; level++)
@@ -117,16 +108,8 @@ static double MedianFrameMicroseconds(HeadlessHost host, int frames)
 static double SolveAll(string folder)
 {
     Directory.CreateDirectory(folder);
-    using var host = new HeadlessHost(1f / 60f);
-    host.Engine.Screen.SetSize(540, 960);
-    PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
-    PlayerPrefs.SetInt(Tutorial.Key, 1);
-    GameStartup.Configure(host.Engine);
-    var input = SyntheticInput.Attach(host);
-    GameStartup.Start(host.Engine);
-    host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
-    host.RunFrames(2);
-    var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
+    using var game = Bench.BenchGame.Start(folder);
+    var (host, input, driver) = (game.Host, game.Input, game.Driver);
     var levels = LevelContentLevels();
     var seconds = 0.0;
     // A bonus level the player does not confirm is passed over, so the progress may jump by two.

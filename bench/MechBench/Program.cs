@@ -16,24 +16,9 @@ var folder = Path.Combine(Path.GetTempPath(), "mech-bench-" + Guid.NewGuid().ToS
 Directory.CreateDirectory(folder);
 try
 {
-    using var host = new HeadlessHost(1f / 60f);
-    host.Engine.Screen.SetSize(540, 960);
-    PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
-    PlayerPrefs.SetInt(Tutorial.Key, 1);
-    PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, heaviestLevel - 1);
-    GameStartup.Configure(host.Engine);
-    Game.Content.Level.LevelContent.For(host.Engine).BonusLevels.BonusLevels = [];
-    var input = SyntheticInput.Attach(host);
-    GameStartup.Start(host.Engine);
-    host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
-    host.RunFrames(2);
-    var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Lobby && driver.CurrentBomb is not null, 10, "the lobby");
-    Engine.UI.Canvas.ForceUpdateCanvases();
-    input.Tap(((Engine.UI.RectTransform)driver.lobbyScreen!.playButton!.Transform).GetWorldRect().Center);
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "a level to play");
-    host.Step();
-    input.Tap(new Vector2(270f, 200f));
+    using var game = Bench.BenchGame.Start(folder, levelsDone: heaviestLevel - 1, bonusLevels: false);
+    var (host, input, driver) = (game.Host, game.Input, game.Driver);
+    game.PlayFromLobby();
 
     // Everything before the chip is done at once.
     var bomb = driver.CurrentBomb!;
@@ -91,24 +76,9 @@ finally
 static double SolveSeconds(string folder, int level)
 {
     Directory.CreateDirectory(folder);
-    using var host = new HeadlessHost(1f / 60f);
-    host.Engine.Screen.SetSize(540, 960);
-    PlayerPrefs.Open(host.Engine, Path.Combine(folder, "prefs.json"));
-    PlayerPrefs.SetInt(Tutorial.Key, 1);
-    PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
-    GameStartup.Configure(host.Engine);
-    Game.Content.Level.LevelContent.For(host.Engine).BonusLevels.BonusLevels = [];
-    var input = SyntheticInput.Attach(host);
-    GameStartup.Start(host.Engine);
-    host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
-    host.RunFrames(2);
-    var driver = EngineObject.FindObjectOfType<BombGameManager>() ?? throw new InvalidOperationException("no level driver");
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Lobby && driver.CurrentBomb is not null, 10, "the lobby");
-    Engine.UI.Canvas.ForceUpdateCanvases();
-    input.Tap(((Engine.UI.RectTransform)driver.lobbyScreen!.playButton!.Transform).GetWorldRect().Center);
-    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "a level to play");
-    host.Step();
-    input.Tap(new Vector2(270f, 200f));
+    using var game = Bench.BenchGame.Start(folder, levelsDone: level - 1, bonusLevels: false);
+    var (host, input, driver) = (game.Host, game.Input, game.Driver);
+    game.PlayFromLobby();
     var start = Stopwatch.GetTimestamp();
     new Game.Tests.Puzzles.BombSolver(host, input, driver.m_bombCamera!, driver.CurrentBomb!).Solve();
     var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
