@@ -28,10 +28,8 @@ public class RotarySwitch : GameModeModule
     [NonSerialized] private Vector3 m_startInteractionPoint;
     [NonSerialized] private List<Transform> m_completedParts = [];
 
-    private Action<Finger>? _down;
-    private Action<Finger>? _set;
-    private Action<Finger>? _up;
-    private bool _hooked;
+    // Each copy binds its own handlers on its first hook.
+    [NonSerialized] private FingerHooks? _fingers;
 
     public override ModuleType ModuleType => ModuleType.Valve;
 
@@ -178,24 +176,7 @@ public class RotarySwitch : GameModeModule
         return m_curInteractionPlane.Raycast(ray, out var enter) ? ray.GetPoint(enter) : null;
     }
 
-    private void Hook()
-    {
-        if (_hooked) return;
-        _hooked = true;
-        _down ??= OnFingerDown;
-        _set ??= OnFingerSet;
-        _up ??= OnFingerUp;
-        Fingers.OnFingerDown += _down;
-        Fingers.OnFingerSet += _set;
-        Fingers.OnFingerUp += _up;
-    }
+    private void Hook() => (_fingers ??= new FingerHooks(OnFingerDown, OnFingerSet, OnFingerUp)).Hook();
 
-    private void Unhook()
-    {
-        if (!_hooked) return;
-        _hooked = false;
-        Fingers.OnFingerDown -= _down;
-        Fingers.OnFingerSet -= _set;
-        Fingers.OnFingerUp -= _up;
-    }
+    private void Unhook() => _fingers?.Unhook();
 }

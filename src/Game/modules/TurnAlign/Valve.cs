@@ -30,10 +30,8 @@ public class Valve : ModuleClass
     [NonSerialized] private float lastAngle;
     [NonSerialized] private float timer;
 
-    private Action<Finger>? _down;
-    private Action<Finger>? _set;
-    private Action<Finger>? _up;
-    private bool _hooked;
+    // Each copy binds its own handlers on its first hook.
+    [NonSerialized] private FingerHooks? _fingers;
 
     public override ModuleType ModuleType => ModuleType.Valve;
 
@@ -141,24 +139,7 @@ public class Valve : ModuleClass
         if (BombGameManager.instance is { } driver) driver.IsCanRotate = allowed;
     }
 
-    private void Hook()
-    {
-        if (_hooked) return;
-        _hooked = true;
-        _down ??= OnFingerDown;
-        _set ??= OnFingerSet;
-        _up ??= OnFingerUp;
-        Fingers.OnFingerDown += _down;
-        Fingers.OnFingerSet += _set;
-        Fingers.OnFingerUp += _up;
-    }
+    private void Hook() => (_fingers ??= new FingerHooks(OnFingerDown, OnFingerSet, OnFingerUp)).Hook();
 
-    private void Unhook()
-    {
-        if (!_hooked) return;
-        _hooked = false;
-        Fingers.OnFingerDown -= _down;
-        Fingers.OnFingerSet -= _set;
-        Fingers.OnFingerUp -= _up;
-    }
+    private void Unhook() => _fingers?.Unhook();
 }

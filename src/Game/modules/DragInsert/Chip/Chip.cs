@@ -30,10 +30,8 @@ public partial class Chip : GameModeModule, Instrument.IInteractable
     private Transform? _transformParentAtStart;
     private Vector3 originLocalScale;
     private Vector3 originLossyScale;
-    private Action<Finger>? _down;
-    private Action<Finger>? _set;
-    private Action<Finger>? _up;
-    private bool _hooked;
+    // Each copy binds its own handlers on its first hook.
+    [NonSerialized] private FingerHooks? _fingers;
     private bool _shownOnce;
 
     public IChipState? State { get; set; }
@@ -108,16 +106,11 @@ public partial class Chip : GameModeModule, Instrument.IInteractable
             _optionalWireEnd.Transform.Rotation = Quaternion.Identity;
         }
 
-        if (!_hooked)
-        {
-            _down ??= OnOwnFingerDown;
-            _set ??= f => (State as IFingerEvents)?.OnFingerSet(f);
-            _up ??= f => (State as IFingerEvents)?.OnFingerUp(f);
-            Fingers.OnFingerDown += _down;
-            Fingers.OnFingerSet += _set;
-            Fingers.OnFingerUp += _up;
-            _hooked = true;
-        }
+        _fingers ??= new FingerHooks(
+            OnOwnFingerDown,
+            f => (State as IFingerEvents)?.OnFingerSet(f),
+            f => (State as IFingerEvents)?.OnFingerUp(f));
+        _fingers.Hook();
 
         if (!_shownOnce && GameObject.ActiveInHierarchy)
         {
@@ -222,12 +215,5 @@ public partial class Chip : GameModeModule, Instrument.IInteractable
         ModuleContentCheck.Show(_optionalWireRoot, shown);
     }
 
-    private void Unhook()
-    {
-        if (!_hooked) return;
-        Fingers.OnFingerDown -= _down;
-        Fingers.OnFingerSet -= _set;
-        Fingers.OnFingerUp -= _up;
-        _hooked = false;
-    }
+    private void Unhook() => _fingers?.Unhook();
 }

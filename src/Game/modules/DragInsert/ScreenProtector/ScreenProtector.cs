@@ -23,10 +23,8 @@ public class ScreenProtector : ModuleClass
     public GameObject? film;
 
     private Animator? _animator;
-    private Action<Finger>? _down;
-    private Action<Finger>? _set;
-    private Action<Finger>? _up;
-    private bool _hooked;
+    // Each copy binds its own handlers on its first hook.
+    [NonSerialized] private FingerHooks? _fingers;
 
     public override ModuleType ModuleType => ModuleType.ScreenProtector;
 
@@ -56,14 +54,11 @@ public class ScreenProtector : ModuleClass
     {
         base.StartModule();
         State = new ScreenProtectorRemoveState(this);
-        if (_hooked) return;
-        _down ??= f => (State as IFingerEvents)?.OnFingerDown(f);
-        _set ??= f => (State as IFingerEvents)?.OnFingerSet(f);
-        _up ??= f => (State as IFingerEvents)?.OnFingerUp(f);
-        Fingers.OnFingerDown += _down;
-        Fingers.OnFingerSet += _set;
-        Fingers.OnFingerUp += _up;
-        _hooked = true;
+        _fingers ??= new FingerHooks(
+            f => (State as IFingerEvents)?.OnFingerDown(f),
+            f => (State as IFingerEvents)?.OnFingerSet(f),
+            f => (State as IFingerEvents)?.OnFingerUp(f));
+        _fingers.Hook();
     }
 
     public override void DeactivateModule()
@@ -104,12 +99,5 @@ public class ScreenProtector : ModuleClass
         if (State is ITickable tickable) tickable.Tick();
     }
 
-    private void Unhook()
-    {
-        if (!_hooked) return;
-        Fingers.OnFingerDown -= _down;
-        Fingers.OnFingerSet -= _set;
-        Fingers.OnFingerUp -= _up;
-        _hooked = false;
-    }
+    private void Unhook() => _fingers?.Unhook();
 }
