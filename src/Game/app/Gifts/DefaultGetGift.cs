@@ -5,7 +5,8 @@ using Model.User;
 
 /// <summary>
 /// The common rule for a gift: add its item to the profile, equip it in place of the equipped item of the same
-/// class unless it is a currency, and save the profile.
+/// class unless it is a currency, and save the profile. The other gift kinds share its injected profile and
+/// save, and override the rule.
 /// </summary>
 public class DefaultGetGift : GetGift
 {
@@ -39,8 +40,10 @@ public class DefaultGetGift : GetGift
         saveUserCommand.Create().Execute();
     }
 
-    private User RequireUser() => m_user ?? throw new InvalidOperationException($"{nameof(DefaultGetGift)} on '{Name}' was not injected");
+    /// <summary>The injected profile; the gift kinds with rules of their own apply to it too.</summary>
+    protected User RequireUser() => m_user ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' was not injected");
 
-    private SaveUserCommand.Factory RequireFactory() =>
-        m_saveUserCommand ?? throw new InvalidOperationException($"{nameof(DefaultGetGift)} on '{Name}' was not injected");
+    /// <summary>The injected save of the profile.</summary>
+    protected SaveUserCommand.Factory RequireFactory() =>
+        m_saveUserCommand ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' was not injected");
 }
