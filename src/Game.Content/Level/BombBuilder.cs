@@ -43,21 +43,7 @@ internal sealed class BombBuilder
         var go = new GameObject(name, _shell);
         go.Transform.LocalPosition = face.PointOn(_size, u, v);
         go.Transform.LocalRotation = face.ModuleRotation;
-        Plate(go.Transform, new Vector2(1.08f, 1.24f));
-        StandInParts.Solid("Ring", go.Transform, StandInParts.CapRing, StandInParts.Ring, new Vector3(0f, -0.12f, -0.07f), StandInParts.FacingOut);
-        var capObject = StandInParts.Blinking(StandInParts.Solid("Cap", go.Transform, StandInParts.Cap, cap, new Vector3(0f, -0.12f, -0.12f),
-            StandInParts.FacingOut, collider: new Vector3(0.6f, 0.3f, 0.6f)));
-        var lamp = StandInParts.Solid("Lamp", go.Transform, StandInParts.Lamp, StandInParts.LampOff, new Vector3(0f, 0.36f, -0.07f));
-
-        var module = go.AddComponent<StandInModule>();
-        module.kind = ModuleType.Button;
-        module.parts = [capObject];
-        module.lamp = lamp.GetComponent<MeshRenderer>();
-        module.m_showFeedbackPoint = capObject.Transform;
-        module.blinkingObjectsConfig = _hint;
-        module.m_soundOnUse = "click";
-        module.m_soundOnComplete = "beep";
-        return module;
+        return StandInParts.Button(go, cap, _hint);
     }
 
     /// <summary>A turn of the bomb that brings <paramref name="face"/> to the camera; it is done once the bomb stands still.</summary>
@@ -125,13 +111,4 @@ internal sealed class BombBuilder
     public static Material Matte(string name, Vector4 color) => new(color, name) { Smoothness = 0.35f };
 
     private static readonly Material Glow = new(Palette.Green, "Display digits") { Smoothness = 0.8f, EmissionColor = Paint.Darken(Palette.Green, 0.2f) };
-
-    // An inset plate with a bolt in each corner; the module's parts sit on it.
-    private static void Plate(Transform module, Vector2 size)
-    {
-        StandInParts.Solid("Plate", module, MeshBuilder.RoundedBox(new Vector3(size.X, size.Y, 0.08f), 0.05f, 2), StandInParts.Plate, new Vector3(0f, 0f, -0.01f));
-        var (bx, by) = (size.X * 0.5f - 0.11f, size.Y * 0.5f - 0.11f);
-        foreach (var (x, y) in new[] { (-bx, -by), (bx, -by), (-bx, by), (bx, by) })
-            StandInParts.Solid("Bolt", module, StandInParts.BoltHead, StandInParts.Bolt, new Vector3(x, y, -0.06f), StandInParts.FacingOut);
-    }
 }

@@ -56,21 +56,7 @@ public static class StandInBomb
     {
         var go = new GameObject(name, bomb);
         go.Transform.LocalPosition = place;
-        Plate(go.Transform, new Vector2(1.08f, 1.24f));
-        StandInParts.Solid("Ring", go.Transform, StandInParts.CapRing, StandInParts.Ring, new Vector3(0f, -0.12f, -0.07f), StandInParts.FacingOut);
-        var capObject = StandInParts.Blinking(StandInParts.Solid(Cap, go.Transform, StandInParts.Cap, cap, new Vector3(0f, -0.12f, -0.12f),
-            StandInParts.FacingOut, collider: new Vector3(0.6f, 0.3f, 0.6f)));
-        var lamp = StandInParts.Solid("Lamp", go.Transform, StandInParts.Lamp, StandInParts.LampOff, new Vector3(0f, 0.36f, -0.07f));
-
-        var module = go.AddComponent<StandInModule>();
-        module.kind = ModuleType.Button;
-        module.parts = [capObject];
-        module.lamp = lamp.GetComponent<MeshRenderer>();
-        module.m_showFeedbackPoint = capObject.Transform;
-        module.blinkingObjectsConfig = hint;
-        module.m_soundOnUse = "click";
-        module.m_soundOnComplete = "beep";
-        return module;
+        return StandInParts.Button(go, cap, hint);
     }
 
     private static RotationModule TurnModule(Transform bomb, BlinkingObjectsConfig hint)
@@ -87,7 +73,7 @@ public static class StandInBomb
         go.Transform.LocalPosition = new Vector3(BodySize.X * 0.5f, 0.05f, 0f);
         // The module's -z is the outside of the right face.
         go.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
-        Plate(go.Transform, new Vector2(1.3f, 1.3f));
+        StandInParts.InsetPlate(go.Transform, new Vector2(1.3f, 1.3f));
 
         var button = StandInParts.Solid(ZoomButton, go.Transform, StandInParts.Cap, StandInParts.ZoomCap, new Vector3(-0.32f, -0.3f, -0.12f),
             StandInParts.FacingOut, collider: new Vector3(0.6f, 0.3f, 0.6f));
@@ -117,14 +103,5 @@ public static class StandInBomb
         module.m_soundOnUse = "click";
         module.m_soundOnComplete = "unlock";
         return module;
-    }
-
-    // An inset plate with a bolt in each corner; the module's parts sit on it.
-    private static void Plate(Transform module, Vector2 size)
-    {
-        StandInParts.Solid("Plate", module, MeshBuilder.RoundedBox(new Vector3(size.X, size.Y, 0.08f), 0.05f, 2), StandInParts.Plate, new Vector3(0f, 0f, -0.01f));
-        var (bx, by) = (size.X * 0.5f - 0.11f, size.Y * 0.5f - 0.11f);
-        foreach (var (x, y) in new[] { (-bx, -by), (bx, -by), (-bx, by), (bx, by) })
-            StandInParts.Solid("Bolt", module, StandInParts.BoltHead, StandInParts.Bolt, new Vector3(x, y, -0.06f), StandInParts.FacingOut);
     }
 }

@@ -58,6 +58,38 @@ internal static class StandInParts
         return part;
     }
 
+    /// <summary>
+    /// Fills <paramref name="module"/> with a button: a cap in a ring on an inset plate, with its lamp; a tap on
+    /// the cap solves it.
+    /// </summary>
+    public static StandInModule Button(GameObject module, Material cap, BlinkingObjectsConfig hint)
+    {
+        InsetPlate(module.Transform, new Vector2(1.08f, 1.24f));
+        Solid("Ring", module.Transform, CapRing, Ring, new Vector3(0f, -0.12f, -0.07f), FacingOut);
+        var capObject = Blinking(Solid(StandInBomb.Cap, module.Transform, Cap, cap, new Vector3(0f, -0.12f, -0.12f),
+            FacingOut, collider: new Vector3(0.6f, 0.3f, 0.6f)));
+        var lamp = Solid("Lamp", module.Transform, Lamp, LampOff, new Vector3(0f, 0.36f, -0.07f));
+
+        var button = module.AddComponent<StandInModule>();
+        button.kind = ModuleType.Button;
+        button.parts = [capObject];
+        button.lamp = lamp.GetComponent<MeshRenderer>();
+        button.m_showFeedbackPoint = capObject.Transform;
+        button.blinkingObjectsConfig = hint;
+        button.m_soundOnUse = "click";
+        button.m_soundOnComplete = "beep";
+        return button;
+    }
+
+    /// <summary>An inset plate with a bolt in each corner; the module's parts sit on it.</summary>
+    public static void InsetPlate(Transform module, Vector2 size)
+    {
+        Solid("Plate", module, MeshBuilder.RoundedBox(new Vector3(size.X, size.Y, 0.08f), 0.05f, 2), Plate, new Vector3(0f, 0f, -0.01f));
+        var (bx, by) = (size.X * 0.5f - 0.11f, size.Y * 0.5f - 0.11f);
+        foreach (var (x, y) in new[] { (-bx, -by), (bx, -by), (-bx, by), (bx, by) })
+            Solid("Bolt", module, BoltHead, Bolt, new Vector3(x, y, -0.06f), FacingOut);
+    }
+
     private static Material Matte(string name, Vector4 color, Vector4? emission = null) =>
         new(color, name) { Smoothness = 0.3f, EmissionColor = emission ?? Paint.Black };
 
