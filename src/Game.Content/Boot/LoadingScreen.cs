@@ -63,13 +63,7 @@ internal static class LoadingScreen
         fill.Type = ImageType.Sliced;
         fill.RaycastTarget = false;
 
-        var slider = rect.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.ColorTint = false;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.FillRect = fillRect;
-        slider.Value = 0f;
+        var slider = Interface.InterfaceKit.DisplaySlider(rect.GameObject, fillRect);
         return slider;
     }
 }

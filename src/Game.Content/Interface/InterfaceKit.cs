@@ -47,4 +47,17 @@ internal static class InterfaceKit
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>A slider on <paramref name="host"/> that only shows a value from 0 to 1 with <paramref name="fill"/>; it starts empty.</summary>
+    public static Slider DisplaySlider(GameObject host, RectTransform fill)
+    {
+        var slider = host.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.ColorTint = false;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.FillRect = fill;
+        slider.Value = 0f;
+        return slider;
+    }
 }

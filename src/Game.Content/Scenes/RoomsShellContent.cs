@@ -12,15 +12,7 @@ internal static class RoomsShellContent
     {
         var title = UiObjects.Create("Title", ui);
         title.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -420f), new Vector2(1000f, 160f));
-        var text = title.GameObject.AddComponent<Text>();
-        text.Value = "Rooms";
-        text.FontSize = 96;
-        text.FontStyle = FontStyle.Bold;
-        text.Color = Color.White;
-        text.OutlineColor = Palette.Ink;
-        text.OutlineWidth = 6f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        OutlinedLabel(title, "Rooms", 96, 6f);
 
         var play = UiObjects.Create("Play", ui);
         play.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 360f), new Vector2(640f, 200f));
@@ -31,15 +23,15 @@ internal static class RoomsShellContent
         button.PressedScale = 0.94f;
         var label = UiObjects.Create("Label", play);
         label.Stretch();
-        var labelText = label.GameObject.AddComponent<Text>();
-        labelText.Value = "Play";
-        labelText.FontSize = 88;
-        labelText.FontStyle = FontStyle.Bold;
-        labelText.Color = Color.White;
-        labelText.OutlineColor = Palette.Ink;
-        labelText.OutlineWidth = 4f;
-        labelText.Alignment = TextAnchor.MiddleCenter;
-        labelText.RaycastTarget = false;
+        OutlinedLabel(label, "Play", 88, 4f);
         play.GameObject.AddComponent<RoomsPlayButton>().m_button = button;
+    }
+
+    // White bold text, centred, with an ink outline.
+    private static void OutlinedLabel(RectTransform rect, string value, int size, float outline)
+    {
+        var text = Interface.InterfaceKit.Label(rect, value, size, Color.White);
+        text.OutlineColor = Palette.Ink;
+        text.OutlineWidth = outline;
     }
 }

@@ -62,13 +62,7 @@ internal static class HudTemplate
         var fillRect = UiObjects.Create("Fill", area);
         fillRect.Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(38f, 0f));
         InterfaceKit.Image(fillRect, UiSprites.BarFill, Color.White);
-        var slider = groove.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.ColorTint = false;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.FillRect = fillRect;
-        slider.Value = 0f;
+        var slider = InterfaceKit.DisplaySlider(groove.GameObject, fillRect);
         bar.m_levelProgression = slider;
 
         // A green check at the bar's end once the bomb is disarmed.
