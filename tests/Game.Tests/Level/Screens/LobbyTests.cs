@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Engine.UI;
 using Game.Tests.Level.Driver;
 using LevelPlay;
@@ -11,15 +10,6 @@ namespace Game.Tests.Level.Screens;
 /// <summary>The lobby before each level on the real content: its box, its play road to Ready and its skins road to the album.</summary>
 public class LobbyTests
 {
-    private static Vector2 Centre(Button button)
-    {
-        Canvas.ForceUpdateCanvases();
-        return ((RectTransform)button.Transform).GetWorldRect().Center;
-    }
-
-    private static int Events(LevelRig rig, string name) =>
-        rig.AnalyticsLines.Count(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString() == name);
-
     [Fact]
     public void Play_opens_the_box_scales_the_bomb_in_from_a_tenth_at_0_6_s_and_only_at_1_6_s_waits_for_the_first_press()
     {
@@ -32,7 +22,7 @@ public class LobbyTests
         Assert.True(lobby.GameObject.ActiveInHierarchy && lobby.SkinsButtonNotificationIconEnabled);
         Assert.False(rig.Driver.gameScreen!.mainGameWindow!.ActiveSelf);
 
-        rig.Tap(Centre(lobby.playButton!));
+        rig.Tap(HudTests.Centre(lobby.playButton!));
         var pressedAt = Time.GameTime;
         Assert.False(lobby.playButton!.GameObject.ActiveSelf);
         Assert.True(rig.Driver.gameScreen.mainGameWindow.ActiveSelf);
@@ -63,10 +53,10 @@ public class LobbyTests
         {
             var lobby = rig.Game.Get<LobbyScreen>();
             rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Lobby, 5, "the lobby");
-            rig.Tap(Centre(lobby.skinsButton!));
+            rig.Tap(HudTests.Centre(lobby.skinsButton!));
             rig.Game.RunFrames(2);
 
-            Assert.Equal(visit, Events(rig, ShopOpenEvent));
+            Assert.Equal(visit, HudTests.Events(rig, ShopOpenEvent));
             Assert.True(modules.GetModule(AlbumModule)!.IsShowed);
             Assert.False(modules.GetModule(CoreModule)!.IsShowed);
             Assert.Null(lobby.OnPlayButtonClick);
