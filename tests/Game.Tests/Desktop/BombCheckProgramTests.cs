@@ -62,21 +62,7 @@ public class BombCheckProgramTests
     /// <summary>Runs the check program built next to this assembly, or else builds the one in the bench folder first.</summary>
     private static (int ExitCode, string Output) Run(params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "BombCheck.dll");
-        if (!File.Exists(program)) program = BuildFromSource();
+        var program = ProgramRunner.BenchProgram("BombCheck", Timeout);
         return ProgramRunner.Run(ProgramRunner.DotnetHost, ["exec", program, .. args], Timeout);
-    }
-
-    private static string BuildFromSource()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var (framework, configuration) = (output.Name, output.Parent!.Name);
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Game.slnx"))) root = root.Parent;
-        Assert.True(root is not null, $"no Game.slnx above {AppContext.BaseDirectory}");
-        var project = Path.Combine(root.FullName, "bench", "BombCheck", "BombCheck.csproj");
-        var (code, log) = ProgramRunner.Run(ProgramRunner.DotnetHost, ["build", project, "-c", configuration, "-v", "q", "-nologo"], Timeout);
-        Assert.True(code == 0, $"building {project} failed\n{log}");
-        return Path.Combine(root.FullName, "bench", "BombCheck", "bin", configuration, framework, "BombCheck.dll");
     }
 }

@@ -90,29 +90,10 @@ public class UiCheckProgramTests
         return probes;
     }
 
-    /// <summary>
-    /// Runs the check program built next to this assembly, or else the one in the bench folder of the
-    /// source tree, built first in this assembly's configuration.
-    /// </summary>
+    /// <summary>Runs the check program built next to this assembly, or else builds the one in the bench folder first.</summary>
     private static (int ExitCode, string Output) Run(params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "UiCheck.dll");
-        if (!File.Exists(program)) program = BuildFromSource();
-        return Exec(ProgramRunner.DotnetHost, ["exec", program, .. args]);
+        var program = ProgramRunner.BenchProgram("UiCheck", Timeout);
+        return ProgramRunner.Run(ProgramRunner.DotnetHost, ["exec", program, .. args], Timeout);
     }
-
-    private static string BuildFromSource()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var (framework, configuration) = (output.Name, output.Parent!.Name);
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Game.slnx"))) root = root.Parent;
-        Assert.True(root is not null, $"no Game.slnx above {AppContext.BaseDirectory}");
-        var project = Path.Combine(root.FullName, "bench", "UiCheck", "UiCheck.csproj");
-        var (code, log) = Exec(ProgramRunner.DotnetHost, ["build", project, "-c", configuration, "-v", "q", "-nologo"]);
-        Assert.True(code == 0, $"building {project} failed\n{log}");
-        return Path.Combine(root.FullName, "bench", "UiCheck", "bin", configuration, framework, "UiCheck.dll");
-    }
-
-    private static (int ExitCode, string Output) Exec(string file, IEnumerable<string> args) => ProgramRunner.Run(file, args, Timeout);
 }
