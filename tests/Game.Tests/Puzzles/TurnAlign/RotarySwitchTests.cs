@@ -145,4 +145,25 @@ public class RotarySwitchTests
 
         Assert.Equal("cannot reach its target by turning", module.KnobProblem(knob));
     }
+
+    // The face stands off square to the camera; the finger follows the knob's marks as they show on the screen.
+    [Theory]
+    [InlineData(20f, 0f, 95f, true)]
+    [InlineData(25f, 0f, 95f, true)]
+    [InlineData(30f, 0f, 95f, true)]
+    [InlineData(0f, 25f, 95f, true)]
+    [InlineData(-25f, 20f, 95f, true)]
+    [InlineData(30f, 0f, 75f, false)]
+    public void A_knob_on_a_tilted_face_is_set_by_following_its_marks_round(float pitch, float yaw, float fingerDegrees, bool set)
+    {
+        using var bench = Bench("[0, 0]");
+        var module = ZoomedIn(bench);
+        var panel = module.Panel;
+        panel.LocalRotation = Rotations.Euler(pitch, yaw, 0f) * panel.LocalRotation;
+        var knob = module.m_rotationObjects[0];
+
+        Turn(bench, knob, fingerDegrees);
+
+        Assert.Equal(set, module.CompletedParts.Contains(knob));
+    }
 }
