@@ -99,6 +99,7 @@ public static class MetaScenes
         ui.GameObject.AddComponent<Canvas>().SortingOrder = ModuleCanvasOrder;
         ui.GameObject.AddComponent<CanvasScaler>();
         if (module == Rooms) RoomsShellContent.Build(ui);
+        if (module == Album) AlbumShellContent.Build(ui);
         if (module == WireOrder) Game.Content.WireOrder.WireOrderTemplate.Build(ui);
 
         var registrar = root.AddComponent<ModuleRegistrar>();

@@ -110,27 +110,24 @@ public partial class BombGameManager
 
     private void SkinsFromLobby(LobbyScreen lobby, GameObject box)
     {
-        if (!box.IsDestroyed)
-        {
-            box.Transform.KillTweens();
-            Destroy(box);
-        }
-
-        if (ReferenceEquals(_lobbyBox, box)) _lobbyBox = null;
-        HideModule(CoreModule);
-        ShowModule(AlbumModule);
+        if (!LeaveLobbyFor(AlbumModule, lobby, box, "the album")) return;
         SendEvent(ShopOpenEvent);
-        ClearLobbyActions(lobby);
         Log.Debug("LobbyScreen.OnSkinsButtonClick()");
     }
 
     // The wire-order game is a module of its own; its menu's back button shows the level again, whose lobby comes back.
-    private void WireOrderFromLobby(LobbyScreen lobby, GameObject box)
+    private void WireOrderFromLobby(LobbyScreen lobby, GameObject box) => LeaveLobbyFor(WireOrderModule, lobby, box, "the wire-order game");
+
+    /// <summary>
+    /// Swaps the level's module for <paramref name="module"/>, taking the lobby and its box away; the module's way
+    /// back shows the level again, whose lobby comes back. False, with the lobby left as it is, when the module is not loaded.
+    /// </summary>
+    private bool LeaveLobbyFor(string module, LobbyScreen lobby, GameObject box, string what)
     {
-        if (m_modulesController?.GetModule(WireOrderModule) is null)
+        if (m_modulesController?.GetModule(module) is null)
         {
-            Log.Warning("The wire-order game is not loaded; the lobby stays.");
-            return;
+            Log.Warning($"{what} is not loaded; the lobby stays.");
+            return false;
         }
 
         if (!box.IsDestroyed)
@@ -144,7 +141,8 @@ public partial class BombGameManager
         // The lobby lies on the shared interface, outside the level's module: it goes by hand.
         lobby.GameObject.SetActive(false);
         HideModule(CoreModule);
-        ShowModule(WireOrderModule);
+        ShowModule(module);
+        return true;
     }
 
     private static void CloseLobby(LobbyScreen lobby)

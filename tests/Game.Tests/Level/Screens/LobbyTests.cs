@@ -72,4 +72,30 @@ public class LobbyTests
         Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
         Assert.Empty(rig.Game.Errors);
     }
+
+    [Fact]
+    public void Skins_takes_the_lobby_off_the_album_and_the_album_back_button_brings_it_back_as_it_was()
+    {
+        using var rig = LevelRig.Start(services: true, throughLobby: false);
+        var modules = rig.Game.ProjectContainer.Resolve<ModulesController>();
+        var lobby = rig.Game.Get<LobbyScreen>();
+        rig.Game.RunUntil(() => rig.Driver.currentGameState == GameState.Lobby, 5, "the lobby");
+
+        rig.Tap(HudTests.Centre(lobby.skinsButton!));
+        rig.Game.RunFrames(2);
+        Assert.True(modules.GetModule(AlbumModule)!.IsShowed);
+        Assert.False(lobby.GameObject.ActiveInHierarchy);
+
+        var back = rig.Game.Get<global::Modules.Album.AlbumBackButton>();
+        Assert.True(back.GameObject.ActiveInHierarchy);
+        rig.Tap(HudTests.Centre(back.m_button!));
+        rig.Game.RunUntil(() => lobby.GameObject.ActiveInHierarchy && lobby.OnSkinsButtonClick is not null, 5, "the lobby again");
+
+        Assert.False(modules.GetModule(AlbumModule)!.IsShowed);
+        Assert.True(modules.GetModule(CoreModule)!.IsShowed);
+        Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
+        Assert.True(lobby.playButton!.GameObject.ActiveInHierarchy && lobby.skinsButton!.GameObject.ActiveInHierarchy);
+        Assert.Single(rig.Game.FindAll<Box>());
+        Assert.Empty(rig.Game.Errors);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RotarySwitchMech;
 using static Game.Tests.Puzzles.ModuleBench;
 
@@ -16,9 +17,9 @@ public class RotarySwitchTests
     }
 
     // Presses on the knob's rim, goes round it by the finger angle given, and lifts.
-    private static void Turn(ModuleBench bench, Transform knob, float fingerDegrees, bool release = true)
+    private static void Turn(ModuleBench bench, Transform knob, float fingerDegrees, bool release = true, float fromDegrees = 0f)
     {
-        var arc = TurnMoves.ArcAround(bench.Camera, knob, 0.1f * knob.LossyScale.X, fingerDegrees, 12);
+        var arc = TurnMoves.ArcAround(bench.Camera, knob, 0.1f * knob.LossyScale.X, fingerDegrees, 12, fromDegrees);
         bench.Input.Press(0, arc[0]);
         bench.Host.Step();
         for (var i = 1; i < arc.Length; i++)
@@ -144,5 +145,35 @@ public class RotarySwitchTests
         knob.LocalRotation = Rotations.Euler(0f, 0f, 0f);
 
         Assert.Equal("cannot reach its target by turning", module.KnobProblem(knob));
+    }
+
+    // The face stands off square to the camera, tilted about the camera's right (over) or up (aside); the
+    // finger follows the knob's marks as they show on the screen.
+    [Theory]
+    [InlineData(20f, 0f, 0f, 95f, true)]
+    [InlineData(20f, 0f, 45f, 95f, true)]
+    [InlineData(-30f, 0f, 90f, 95f, true)]
+    [InlineData(-30f, 0f, 135f, 95f, true)]
+    [InlineData(0f, 25f, 45f, 95f, true)]
+    [InlineData(0f, -30f, 300f, 99f, true)]
+    [InlineData(20f, 20f, 225f, 95f, true)]
+    [InlineData(0f, -30f, 45f, -95f, false)]
+    [InlineData(30f, 0f, 45f, 75f, false)]
+    public void A_knob_on_a_tilted_face_is_set_by_following_its_marks_round(float over, float aside, float fromDegrees, float fingerDegrees, bool set)
+    {
+        using var bench = Bench("[0, 0]");
+        var module = ZoomedIn(bench);
+        var knob = module.m_rotationObjects[0];
+        var panel = module.Panel;
+        var view = bench.Camera.Transform;
+        var square = Rotations.FromToRotation(Vector3.Normalize(knob.Up), -view.Forward);
+        var tilt = Rotations.AngleAxis(over, view.Right) * Rotations.AngleAxis(aside, view.Up);
+        panel.Rotation = tilt * square * panel.Rotation;
+        Assert.InRange(Vectors.Angle(knob.Up, -view.Forward), 19.9f, 30.1f);
+
+        Turn(bench, knob, fingerDegrees, fromDegrees: fromDegrees);
+
+        Assert.Equal(set, module.CompletedParts.Contains(knob));
+        Assert.Equal((int)(MathF.Abs(fingerDegrees) / 10f), bench.Plays("click"));
     }
 }

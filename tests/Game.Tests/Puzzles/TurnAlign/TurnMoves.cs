@@ -24,15 +24,18 @@ public static class TurnMoves
         return best;
     }
 
-    /// <summary>Screen points of an arc round a knob through <paramref name="degrees"/>, starting on its rim.</summary>
-    public static Vector2[] ArcAround(Camera camera, Transform knob, float radius, float degrees, int steps)
+    /// <summary>
+    /// Screen points of an arc round a knob through <paramref name="degrees"/>, starting on its rim
+    /// <paramref name="fromDegrees"/> round from its side.
+    /// </summary>
+    public static Vector2[] ArcAround(Camera camera, Transform knob, float radius, float degrees, int steps, float fromDegrees = 0f)
     {
         var up = Vector3.Normalize(knob.Up);
         var side = Vector3.Normalize(Vector3.Cross(up, MathF.Abs(up.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
         var points = new Vector2[steps + 1];
         for (var i = 0; i <= steps; i++)
         {
-            var at = knob.Position + Vector3.Transform(side * radius, Rotations.AngleAxis(degrees * i / steps, up));
+            var at = knob.Position + Vector3.Transform(side * radius, Rotations.AngleAxis(fromDegrees + degrees * i / steps, up));
             var p = camera.WorldToScreenPoint(at);
             points[i] = new Vector2(p.X, p.Y);
         }
