@@ -59,10 +59,8 @@ public sealed class AnimatorState
         get => _speedParameter;
         set
         {
-            if (value is not null && Layer.Controller.FindParameter(value) is not { Type: AnimatorControllerParameterType.Float })
-                throw new ArgumentException($"Animator controller '{Layer.Controller.Name}' has no float parameter '{value}'.", nameof(value));
+            SpeedParameterIndex = FloatParameterIndex(value);
             _speedParameter = value;
-            SpeedParameterIndex = value is null ? -1 : Layer.Controller.FindParameter(value)!.Index;
         }
     }
 
@@ -76,11 +74,18 @@ public sealed class AnimatorState
         get => _timeParameter;
         set
         {
-            if (value is not null && Layer.Controller.FindParameter(value) is not { Type: AnimatorControllerParameterType.Float })
-                throw new ArgumentException($"Animator controller '{Layer.Controller.Name}' has no float parameter '{value}'.", nameof(value));
+            TimeParameterIndex = FloatParameterIndex(value);
             _timeParameter = value;
-            TimeParameterIndex = value is null ? -1 : Layer.Controller.FindParameter(value)!.Index;
         }
+    }
+
+    // The index of the controller's float parameter named value, -1 for none; a name that is no float parameter is refused.
+    private int FloatParameterIndex(string? value)
+    {
+        if (value is null) return -1;
+        if (Layer.Controller.FindParameter(value) is not { Type: AnimatorControllerParameterType.Float } parameter)
+            throw new ArgumentException($"Animator controller '{Layer.Controller.Name}' has no float parameter '{value}'.", nameof(value));
+        return parameter.Index;
     }
 
     /// <summary>The behaviour templates attached to the state, in the order added.</summary>
