@@ -67,6 +67,7 @@ public static class LevelScene
         var driverObject = new GameObject(DriverObjectName, environment.Transform);
         var driver = driverObject.AddComponent<BombGameManagerCasual>();
         driver.m_bombCamera = camera;
+        driver.m_CoinsPanelView = ui.CoinsPanel;
         driver.bombCamera = camera;
         driver.bombCameraPosition = BombCameraPosition;
         driver.bombCameraFieldOfView = BombCameraFieldOfView;

@@ -48,5 +48,7 @@ public class ResultEndToEndTests
         var saved = rig.Game.Preferences.GetString("User");
         Assert.Contains($"\"Value\": {expected.ToString(CultureInfo.InvariantCulture)}", saved, StringComparison.Ordinal);
         Assert.Empty(rig.Game.Errors);
+        // Every flight found the coins counter to land on, none aimed at the middle of the screen.
+        Assert.False(rig.Game.Logs.Contains(LogLevel.Warning, "no coins panel"));
     }
 }
