@@ -142,6 +142,9 @@ public enum ModuleKind
     Valve,
     RotarySwitch,
     MovingKey,
+    FixedPlugs,
+    MatchCables,
+    Assembly,
 }
 
 public enum BombFace

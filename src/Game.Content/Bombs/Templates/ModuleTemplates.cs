@@ -27,6 +27,9 @@ public static class ModuleTemplates
         ModuleKind.Keypad => 1400,
         ModuleKind.SlotMachine => 1600,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
+        ModuleKind.FixedPlugs => 1400,
+        ModuleKind.MatchCables => 2200,
+        ModuleKind.Assembly => 1600,
         _ => 700,
     };
 
@@ -58,6 +61,7 @@ public static class ModuleTemplates
         ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
+        ModuleKind.FixedPlugs => DragInsert.FixedPlugTemplates.Plugs(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
