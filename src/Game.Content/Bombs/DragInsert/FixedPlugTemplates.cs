@@ -32,7 +32,7 @@ internal static class FixedPlugTemplates
         module.m_additionalFov = -15f;
         module.m_plugDragSettings = new PlugDragSettings { layerMask = 1 << Utils.Layers.BOMB_INDEX, speed = 14f, backRotationSpeed = 6f, upMultiple = 0.35f };
         module.m_plugInsertSettings = new PlugInsertSettings { animTime = 0.35f };
-        module.m_zoomButton = ZoomButton(t, new Vector3(width * 0.5f - 0.14f, 0.06f, height * 0.5f - 0.14f));
+        module.m_zoomButton = ZoomButton(t, new Vector3(width * 0.5f - 0.16f, 0.06f, height * 0.5f - 0.16f));
 
         var first = Math.Max(Array.IndexOf(Colours, data.parameters.color), 0);
         var left = -(count - 1) * 0.5f * Pitch - 0.1f;
@@ -51,10 +51,10 @@ internal static class FixedPlugTemplates
     {
         var button = PartKit.Group(ZoomButtonName, module, at);
         var b = button.Transform;
-        PartKit.Solid("Lens", b, MeshBuilder.Cylinder(0.07f, 0.03f, PartKit.SmallSides), PartKit.Glass, new Vector3(0f, 0.02f, 0f));
-        PartKit.Solid("Ring", b, MeshBuilder.Torus(0.075f, 0.018f, PartKit.SmallSides, 4), PartKit.Part("white"), new Vector3(0f, 0.035f, 0f));
-        PartKit.Solid("Handle", b, MeshBuilder.Box(new Vector3(0.03f, 0.03f, 0.09f)), PartKit.Part("white"), new Vector3(-0.07f, 0.035f, -0.07f), Rotations.Euler(0f, 45f, 0f));
-        PartKit.AddBox(button, new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.08f, 0.2f));
+        PartKit.Solid("Lens", b, MeshBuilder.Cylinder(0.085f, 0.03f, PartKit.SmallSides), PartKit.Glass, new Vector3(0f, 0.02f, 0f));
+        PartKit.Solid("Ring", b, MeshBuilder.Torus(0.09f, 0.02f, PartKit.SmallSides, 4), PartKit.Part("white"), new Vector3(0f, 0.035f, 0f));
+        PartKit.Solid("Handle", b, MeshBuilder.Box(new Vector3(0.035f, 0.035f, 0.1f)), PartKit.Part("white"), new Vector3(-0.085f, 0.035f, -0.085f), Rotations.Euler(0f, 45f, 0f));
+        PartKit.AddBox(button, new Vector3(0f, 0.03f, 0f), new Vector3(0.32f, 0.08f, 0.32f));
         return button;
     }
 
