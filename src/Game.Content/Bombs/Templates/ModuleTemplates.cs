@@ -62,6 +62,7 @@ public static class ModuleTemplates
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         ModuleKind.FixedPlugs => DragInsert.FixedPlugTemplates.Plugs(root, data),
+        ModuleKind.MatchCables => DragInsert.MatchCableTemplates.Board(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

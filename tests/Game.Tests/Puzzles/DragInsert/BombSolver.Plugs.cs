@@ -1,6 +1,7 @@
 using System.Numerics;
 using LevelPlay;
 using Mechanics.ConnectAPlug.FixedPlugs;
+using Board = MatchCables.MatchCables;
 using FixedPlugsModule = Mechanics.ConnectAPlug.FixedPlugs.FixedPlugs;
 
 namespace Game.Tests.Puzzles;
@@ -14,6 +15,7 @@ public sealed partial class BombSolver
     public static GameObject[]? HandsOnParts(ModuleClass module) => module switch
     {
         FixedPlugsModule plugs => plugs.m_zoomButton is { } button ? [button] : [],
+        Board => [],
         _ => null,
     };
 
@@ -23,6 +25,9 @@ public sealed partial class BombSolver
         {
             case FixedPlugsModule plugs:
                 SolvePlugs(plugs);
+                return true;
+            case Board board:
+                SolveBoard(board);
                 return true;
             default:
                 return false;
@@ -56,6 +61,35 @@ public sealed partial class BombSolver
         }
 
         host.RunUntil(() => module.IsCompleted, 3, "the last plug");
+    }
+
+    // Plans the moves that light every lamp, then pulls each plug and carries it over its slot until it lands.
+    private void SolveBoard(Board board)
+    {
+        ZoomIn(board);
+        var moves = CableMoves.Plan(board) ?? throw new SolverException("no moves light every lamp", board);
+        foreach (var (plug, slot) in moves)
+        {
+            host.RunUntil(() => board.selectPlug is null, 3, "the plug at rest");
+            var from = PointOf(plug.mesh!.GetComponent<Collider>()!.Bounds.Center);
+            var to = PointOf(slot.Transform.Position);
+            input.Press(0, from);
+            host.Step();
+            if (!ReferenceEquals(board.selectPlug, plug)) throw new SolverException($"a press did not pull the plug '{plug.GameObject.Name}'", board);
+            for (var i = 1; i <= PlugDragFrames; i++)
+            {
+                input.Move(0, Vector2.Lerp(from, to, (float)i / PlugDragFrames));
+                host.Step();
+            }
+
+            host.RunFor(0.3);
+            input.Release(0);
+            host.Step();
+            host.RunUntil(() => board.selectPlug is null, 3, "the plug's landing");
+            if (!ReferenceEquals(slot.plug, plug)) throw new SolverException($"the plug '{plug.GameObject.Name}' landed elsewhere than '{slot.GameObject.Name}'", board);
+        }
+
+        host.RunUntil(() => board.IsCompleted, 3, "the last lamp");
     }
 
     private void ZoomIn(GameModeModule module)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LevelPlay;
 using Mechanics.ConnectAPlug.FixedPlugs;
+using Board = MatchCables.MatchCables;
 using FixedPlugsModule = Mechanics.ConnectAPlug.FixedPlugs.FixedPlugs;
 
 namespace Game.Tests.Puzzles;
@@ -13,6 +14,7 @@ public static partial class ContentCheck
         foreach (var module in bench.Bomb.AllModules)
         {
             if (module is FixedPlugsModule plugs) PlugProblems(bench, plugs, name, problems);
+            if (module is Board board) BoardProblems(bench, board, name, problems);
         }
     }
 
@@ -47,6 +49,43 @@ public static partial class ContentCheck
         }
 
         (bomb.Position, bomb.Rotation, bench.Camera.FieldOfView) = (position, rotation, fov);
+    }
+
+    // Every plug starts in a slot of its own; zoomed in, every plug can be pressed and every slot lies on the
+    // board; and a search under the nearest-free-slot landing finds moves that light every lamp.
+    private static void BoardProblems(ModuleBench bench, Board board, string name, List<string> problems)
+    {
+        var id = board.GameObject.Name;
+        bench.Host.Step();
+        board.InitCables();
+        if (board.cables.Count == 0) problems.Add($"{name}: module '{id}' has no cables");
+        foreach (var plug in board.plugs)
+        {
+            if (board.slots.Count(s => ReferenceEquals(s.plug, plug)) != 1) problems.Add($"{name}: module '{id}' plug '{plug.GameObject.Name}' does not start in a slot of its own");
+        }
+
+        var bomb = bench.Bomb.Transform;
+        var (position, rotation, fov) = (bomb.Position, bomb.Rotation, bench.Camera.FieldOfView);
+        bomb.Rotation = Rotations.Euler(board.m_startRotation);
+        bomb.Position = position - board.m_zoomOffset;
+        bench.Camera.FieldOfView = fov + board.m_additionalFov;
+        foreach (var plug in board.plugs)
+        {
+            var problem = plug.mesh is null ? "has no body" : ReachProblem(bench.Camera, plug.mesh.GameObject);
+            if (problem is not null) problems.Add($"{name}: module '{id}' zoomed in, plug '{plug.GameObject.Name}' {problem}");
+        }
+
+        foreach (var slot in board.slots)
+        {
+            var p = bench.Camera.WorldToScreenPoint(slot.Transform.Position);
+            var ray = bench.Camera.ScreenPointToRay(new Vector2(p.X, p.Y));
+            var onBoard = Physics.RaycastAll(ray).Any(h => ReferenceEquals(h.Transform, board.stand?.Transform));
+            if (!OnScreen(bench.Camera, slot.Transform.Position) || !onBoard) problems.Add($"{name}: module '{id}' zoomed in, slot '{slot.GameObject.Name}' is not over the board on the screen");
+        }
+
+        (bomb.Position, bomb.Rotation, bench.Camera.FieldOfView) = (position, rotation, fov);
+        var moves = CableMoves.Plan(board);
+        if (moves is null) problems.Add($"{name}: module '{id}': no moves light every lamp");
     }
 
     private static bool OnScreen(Camera camera, Vector3 world)
