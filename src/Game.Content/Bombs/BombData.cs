@@ -103,6 +103,9 @@ public sealed class ModuleParameters
 
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
+
+    // A repair screw's leg of the assembly named by provider (0 is the first leg).
+    public int part;
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>

@@ -63,6 +63,7 @@ public static class ModuleTemplates
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         ModuleKind.FixedPlugs => DragInsert.FixedPlugTemplates.Plugs(root, data),
         ModuleKind.MatchCables => DragInsert.MatchCableTemplates.Board(root, data),
+        ModuleKind.Assembly => Furniture.AssemblyTemplates.Stool(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
