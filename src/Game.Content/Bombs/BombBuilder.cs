@@ -79,6 +79,7 @@ public static class BombBuilder
 
         CodesTimers.CodeWiring.Wire(data, byId, sourceName);
         Furniture.AssemblyWiring.Wire(data, byId, sourceName);
+        CrateTemplates.Wire(data, byId, sourceName);
         var sequences = new BombInfo.ModuleSequence[data.sequences.Count];
         for (var s = 0; s < sequences.Length; s++)
         {

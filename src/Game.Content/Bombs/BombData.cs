@@ -148,6 +148,7 @@ public enum ModuleKind
     FixedPlugs,
     MatchCables,
     Assembly,
+    Crate,
 }
 
 public enum BombFace

@@ -52,7 +52,7 @@ public static partial class ContentCheck
             Reach(bench, data, name, problems);
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
-            HandsOnProblems(bench, name, problems);
+            HandsOnProblems(bench, data, name, problems);
         }
 
         return problems;
@@ -134,6 +134,8 @@ public static partial class ContentCheck
                 if (module.blinkingObjectsConfig is null || !go.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Any(static b => b.GetComponent<MeshRenderer>() is not null))
                     problems.Add($"{name}: module '{id}' has no hint");
                 bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(faces[id]));
+                // A module hidden until an earlier one shows it (an assembly's repairs) is there when its sequence comes.
+                if (IsRepair(bench, module)) module.GameObject.SetActive(true);
                 foreach (var part in PressedParts(module))
                 {
                     var problem = ReachProblem(camera, part);

@@ -15,8 +15,8 @@ internal static class AssemblyTemplates
     public const string LooseName = "Loose";
     public const float SeatHalf = 0.17f;
     public const float LegLength = 0.3f;
-    public const float LooseRadius = 0.27f;
-    public const float CatchRadius = 0.05f;
+    public const float LooseRadius = 0.3f;
+    public const float CatchRadius = 0.085f;
     private static readonly Vector3 Pivot = new(0f, 0.45f, 0.08f);
     private static readonly Lazy<AnimatorController> Wobble = new(CreateWobble);
 
@@ -34,8 +34,9 @@ internal static class AssemblyTemplates
 
         var seat = PartKit.Group("Seat", assembly.Transform);
         var board = PartKit.Group("Board", seat.Transform);
-        PartKit.Solid("Top", board.Transform, MeshBuilder.RoundedBox(new Vector3(SeatHalf * 2f, SeatHalf * 2f, 0.05f), 0.02f, 1), Wood, Vector3.Zero);
-        PartKit.AddBox(board, Vector3.Zero, new Vector3(SeatHalf * 2f, SeatHalf * 2f, 0.05f));
+        PartKit.Solid("Top", board.Transform, MeshBuilder.RoundedBox(new Vector3(SeatHalf * 2f, SeatHalf * 2f, 0.06f), 0.02f, 1), Wood, Vector3.Zero);
+        PartKit.Solid("Apron", board.Transform, MeshBuilder.Box(new Vector3(SeatHalf * 1.8f, SeatHalf * 1.8f, 0.07f)), WoodDark, new Vector3(0f, 0f, -0.06f));
+        PartKit.AddBox(board, new Vector3(0f, 0f, -0.03f), new Vector3(SeatHalf * 2f, SeatHalf * 2f, 0.13f));
         var seatPart = seat.AddComponent<IkeaPartItem>();
         seatPart.m_item = board;
         seatPart.m_assemblePosition = seat.Transform;
@@ -47,7 +48,7 @@ internal static class AssemblyTemplates
         // beyond the reach of its edges and within that of its corners, two to the right and two to the left,
         // none in front of the seat.
         Vector2[] corners = [new(1f, 1f), new(-1f, 1f), new(-1f, -1f), new(1f, -1f)];
-        float[] hanging = [25f, 155f, 205f, 335f];
+        float[] hanging = [20f, 160f, 200f, 340f];
         var count = Math.Clamp(data.parameters.count, 0, 4);
         for (var i = 0; i < 4; i++)
         {
@@ -82,6 +83,8 @@ internal static class AssemblyTemplates
         animator.KeepStateOnDisable = true;
         part.m_anim = animator;
     }
+
+    private static Material WoodDark => PartKit.Named("wood-dark", Game.Content.Painting.Paint.Hex("#8A5A2B"), 0.3f, 0f);
 
     private static Material Wood => PartKit.Named("wood", Game.Content.Painting.Paint.Hex("#C98A4B"), 0.3f, 0f);
 

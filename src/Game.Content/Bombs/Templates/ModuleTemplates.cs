@@ -30,6 +30,7 @@ public static class ModuleTemplates
         ModuleKind.FixedPlugs => 1400,
         ModuleKind.MatchCables => 2200,
         ModuleKind.Assembly => 1600,
+        ModuleKind.Crate => 400,
         _ => 700,
     };
 
@@ -64,6 +65,7 @@ public static class ModuleTemplates
         ModuleKind.FixedPlugs => DragInsert.FixedPlugTemplates.Plugs(root, data),
         ModuleKind.MatchCables => DragInsert.MatchCableTemplates.Board(root, data),
         ModuleKind.Assembly => Furniture.AssemblyTemplates.Stool(root, data),
+        ModuleKind.Crate => CrateTemplates.Crate(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

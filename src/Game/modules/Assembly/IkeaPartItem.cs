@@ -28,6 +28,7 @@ public class IkeaPartItem : Behaviour
     [NonSerialized] public Vector3 m_startProgressionPosition;
     [NonSerialized] public Quaternion m_startRotation = Quaternion.Identity;
     [NonSerialized] public Quaternion m_targetRotation = Quaternion.Identity;
+    [NonSerialized] private Vector3 _startDisassembleLocal;
     [NonSerialized] private Routine? m_assembleCoroutine;
     [NonSerialized] private Action<GameObject>? _onTrigger;
     [NonSerialized] private Action<float>? _onProgress;
@@ -54,7 +55,11 @@ public class IkeaPartItem : Behaviour
 
         m_startItemPosition = Transform.LocalPosition;
         m_startRotation = Item.Transform.LocalRotation;
-        if (m_disassemblePosition is not null) m_startDisassemblePosition = m_disassemblePosition.Position;
+        if (m_disassemblePosition is not null)
+        {
+            m_startDisassemblePosition = m_disassemblePosition.Position;
+            _startDisassembleLocal = m_disassemblePosition.LocalPosition;
+        }
         foreach (var module in m_progressions) module?.GameObject.SetActive(false);
     }
 
@@ -68,7 +73,9 @@ public class IkeaPartItem : Behaviour
     public void StartDisassemble()
     {
         if (m_disassemblePosition is null) return;
-        m_disassemblePosition.Position = m_startDisassemblePosition;
+        // Put back where it was set up on the bomb, not in the world: the bomb may have turned or grown since.
+        m_disassemblePosition.LocalPosition = _startDisassembleLocal;
+        m_startDisassemblePosition = m_disassemblePosition.Position;
         var a = Rotations.ToEuler(Item.Transform.LocalRotation);
         var r1 = GameRandom.Range(0f, m_maxDisassembleAngle);
         var r2 = GameRandom.Range(0f, m_maxDisassembleAngle);

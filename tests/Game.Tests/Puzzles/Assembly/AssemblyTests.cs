@@ -132,6 +132,20 @@ public class AssemblyTests
     }
 
     [Fact]
+    public void Legs_hang_at_their_places_beside_the_stool_even_when_the_bomb_turned_after_it_was_made()
+    {
+        using var bench = new ModuleBench(List(Stool(4), Keeper), start: false);
+        bench.Bomb.Transform.Rotation = Rotations.Euler(-12f, 40f, 0f);
+        bench.Bomb.StartSolveBomb();
+        var module = bench.Module<Ikea>("a");
+        bench.Host.RunFor(module.m_disassembleTime + 0.9);
+
+        var pivot = module.m_disassembleGroup!.Transform.Position;
+        var reach = Game.Content.Bombs.Furniture.AssemblyTemplates.LooseRadius * Game.Content.Bombs.BombBuilder.WorldScale;
+        Assert.All(module.m_items.Skip(1), leg => Assert.Equal(reach, Vector3.Distance(pivot, leg.Item.Transform.Position), 2));
+    }
+
+    [Fact]
     public void An_assembly_with_nothing_to_come_off_is_reported_and_completes_at_its_start()
     {
         using var bench = new ModuleBench(List(Stool(0), Keeper));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LevelPlay;
+using PuzzleModules;
 using Mechanics.ConnectAPlug.FixedPlugs;
 using Board = MatchCables.MatchCables;
 using FixedPlugsModule = Mechanics.ConnectAPlug.FixedPlugs.FixedPlugs;
@@ -16,6 +17,8 @@ public sealed partial class BombSolver
     {
         FixedPlugsModule plugs => plugs.m_zoomButton is { } button ? [button] : [],
         Board => [],
+        // The seat is pressed at the assembly's own view, which its own check covers.
+        Ikea => [],
         _ => null,
     };
 
@@ -28,6 +31,9 @@ public sealed partial class BombSolver
                 return true;
             case Board board:
                 SolveBoard(board);
+                return true;
+            case Ikea assembly:
+                SweepAssembly(assembly);
                 return true;
             default:
                 return false;
@@ -75,7 +81,13 @@ public sealed partial class BombSolver
             var to = PointOf(slot.Transform.Position);
             input.Press(0, from);
             host.Step();
-            if (!ReferenceEquals(board.selectPlug, plug)) throw new SolverException($"a press did not pull the plug '{plug.GameObject.Name}'", board);
+            if (!ReferenceEquals(board.selectPlug, plug))
+            {
+                var hit = Physics.Raycast(camera.ScreenPointToRay(from), out var h) ? h.GameObject.Name + " of " + h.Transform.Parent?.Name : "nothing";
+                var where = string.Join(" ", board.plugs.Select(p => $"{p.GameObject.Name}@{PointOf(p.mesh!.GetComponent<Collider>()!.Bounds.Center)}"));
+                var slotsAt = string.Join(" ", board.slots.Select(sl => $"{sl.GameObject.Name}@{PointOf(sl.Transform.Position)}:{sl.plug?.GameObject.Name}"));
+                throw new SolverException($"a press did not pull the plug '{plug.GameObject.Name}' (it met {hit}; {board.CurZoomState}; {where}; {slotsAt})", board);
+            }
             for (var i = 1; i <= PlugDragFrames; i++)
             {
                 input.Move(0, Vector2.Lerp(from, to, (float)i / PlugDragFrames));
@@ -90,6 +102,32 @@ public sealed partial class BombSolver
         }
 
         host.RunUntil(() => board.IsCompleted, 3, "the last lamp");
+    }
+
+    // Once the legs hang, presses the seat and sweeps it round by horizontal strokes until every part is caught.
+    private void SweepAssembly(Ikea assembly)
+    {
+        host.RunUntil(() => assembly.IsCatching || assembly.IsCompleted, 6, "the scatter");
+        const float stroke = 240f;
+        const int frames = 40;
+        for (var s = 0; s < 16 && assembly.m_connectedItems.Count < assembly.m_items.Count; s++)
+        {
+            var seat = ScreenPoint(assembly.m_items[0].Item);
+            input.Press(0, seat);
+            host.Step();
+            if (!assembly.m_isPressed) throw new SolverException("a press on the seat did not take hold of it", assembly);
+            for (var i = 1; i <= frames; i++)
+            {
+                input.Move(0, seat + new Vector2(stroke * i / frames, 0f));
+                host.Step();
+            }
+
+            input.Release(0);
+            host.Step();
+        }
+
+        if (assembly.m_connectedItems.Count < assembly.m_items.Count) throw new SolverException("sweeping the seat round did not catch every part", assembly);
+        host.RunUntil(() => assembly.IsCompleted, Ikea.FinalSeconds + 2, "the assembly settled");
     }
 
     private void ZoomIn(GameModeModule module)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using LevelPlay;
+using PuzzleModules;
+using Game.Content.Bombs;
 using Mechanics.ConnectAPlug.FixedPlugs;
 using Board = MatchCables.MatchCables;
 using FixedPlugsModule = Mechanics.ConnectAPlug.FixedPlugs.FixedPlugs;
@@ -9,12 +11,13 @@ namespace Game.Tests.Puzzles;
 /// <summary>The content checks of the fixed plugs, the cable board and the assembly.</summary>
 public static partial class ContentCheck
 {
-    private static void HandsOnProblems(ModuleBench bench, string name, List<string> problems)
+    private static void HandsOnProblems(ModuleBench bench, BombData data, string name, List<string> problems)
     {
         foreach (var module in bench.Bomb.AllModules)
         {
             if (module is FixedPlugsModule plugs) PlugProblems(bench, plugs, name, problems);
             if (module is Board board) BoardProblems(bench, board, name, problems);
+            if (module is Ikea assembly) AssemblyProblems(bench, assembly, data.modules.Find(m => m.id == assembly.GameObject.Name)?.face ?? BombFace.Front, name, problems);
         }
     }
 
@@ -87,6 +90,55 @@ public static partial class ContentCheck
         var moves = CableMoves.Plan(board);
         if (moves is null) problems.Add($"{name}: module '{id}': no moves light every lamp");
     }
+
+    // Seen at the assembly's field of view, the seat can be pressed and every loose place is on the screen; a
+    // simulated sweep of the seat round the world's vertical axis, as horizontal drags turn it, brings what stays
+    // on the assembly into every loose part's trigger, which nothing touches before the turn.
+    private static void AssemblyProblems(ModuleBench bench, Ikea assembly, BombFace face, string name, List<string> problems)
+    {
+        bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(face));
+        var id = assembly.GameObject.Name;
+        if (assembly.m_items.TrueForAll(static p => !p.CanDisassemble)) problems.Add($"{name}: module '{id}' has no part that comes off");
+        var fov = bench.Camera.FieldOfView;
+        bench.Camera.FieldOfView = assembly.m_cameraView;
+        var seat = assembly.m_items[0].Item;
+        if (ReachProblem(bench.Camera, seat) is { } problem) problems.Add($"{name}: module '{id}' seat {problem} at the assembly's view");
+        var group = assembly.m_assembleGroup!.Transform;
+        var start = group.Rotation;
+        var staying = assembly.m_items.Where(static p => !p.CanDisassemble).ToList();
+        foreach (var part in assembly.m_items.Where(static p => p.CanDisassemble))
+        {
+            var at = part.m_disassemblePosition!.Position;
+            if (!OnScreen(bench.Camera, at)) problems.Add($"{name}: module '{id}' part '{part.GameObject.Name}' hangs off the screen at the assembly's view");
+            var radius = part.m_trigger!.GetComponent<SphereCollider>()!.Radius * part.m_trigger.Transform.LossyScale.X;
+            bool Touched() => Physics.OverlapSphere(at, radius).Any(c => !c.IsTrigger && staying.Exists(s => c.Transform.IsChildOf(s.Item.Transform)));
+            // The scatter leaves the assembly tilted by its last shake, either way up to a little past its bound.
+            var caught = true;
+            foreach (var shake in new[] { -1f, -0.5f, 0f, 0.5f, 1f })
+            {
+                var s = shake * (assembly.m_shakeAngle + 2.5f);
+                var tilted = start * Rotations.Euler(-s, 0f, s);
+                group.Rotation = tilted;
+                if (Touched()) problems.Add($"{name}: module '{id}' part '{part.GameObject.Name}' hangs where the assembly, shaken {s:0.#} degrees, touches it already");
+                var reached = false;
+                for (var angle = 0f; angle < 360f && !reached; angle += 3f)
+                {
+                    group.Rotation = Rotations.Euler(0f, angle, 0f) * tilted;
+                    reached = Touched();
+                }
+
+                caught &= reached;
+            }
+
+            if (!caught) problems.Add($"{name}: module '{id}' part '{part.GameObject.Name}' is never reached by a turn of the assembly");
+        }
+
+        group.Rotation = start;
+        bench.Camera.FieldOfView = fov;
+    }
+
+    private static bool IsRepair(ModuleBench bench, ModuleClass module) =>
+        bench.Bomb.AllModules.Any(m => m is Ikea assembly && assembly.m_items.Exists(p => p.m_progressions.Contains(module)));
 
     private static bool OnScreen(Camera camera, Vector3 world)
     {

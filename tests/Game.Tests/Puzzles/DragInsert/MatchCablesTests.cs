@@ -103,6 +103,20 @@ public class MatchCablesTests
     }
 
     [Fact]
+    public void Plugs_set_into_their_slots_while_the_bomb_is_still_scaled_to_nothing_stand_in_them_once_it_has_grown()
+    {
+        using var bench = new ModuleBench(List(TwoCables, Keeper), start: false, alterTemplate: t => t.Transform.LocalScale = Vector3.Zero);
+        bench.Host.Step();
+        bench.Bomb.Transform.LocalScale = Vector3.One;
+        bench.Host.Step();
+        var board = bench.Module<Board>("m");
+
+        foreach (var cable in board.cables)
+            Assert.True(Vector3.Distance(cable.startSlots[0].Transform.Position, cable.plugs[0].Transform.Position) < 1e-3f);
+        Assert.All(board.plugs, p => Assert.False(float.IsNaN(p.Transform.Position.X)));
+    }
+
+    [Fact]
     public void The_search_finds_the_fewest_moves_and_a_board_without_cables_is_reported_and_completes_at_its_start()
     {
         var (bench, board) = Zoomed();

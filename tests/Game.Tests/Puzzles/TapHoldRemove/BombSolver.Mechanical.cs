@@ -17,7 +17,9 @@ public sealed partial class BombSolver
 
     // Staging that plays at its start completes by itself; the solver waits for it.
     private static bool RunsByItself(ModuleClass module) =>
-        module is global::AnimationBy.AnimationBy { type: global::AnimationBy.AnimationBy.Type.Start or global::AnimationBy.AnimationBy.Type.StartModule };
+        module is global::AnimationBy.AnimationBy { type: global::AnimationBy.AnimationBy.Type.Start or global::AnimationBy.AnimationBy.Type.StartModule }
+        // A crate opens when its completion group is done.
+        || (module is global::AnimationBy.AnimationBy && module.GetComponent<ModuleSpecialEventHelper>() is not null);
 
     // A cross screw's and a socket's own z point into the face.
     private static Vector3? MechanicalOut(GameObject part, ModuleClass? module) =>

@@ -53,11 +53,11 @@ public class MatchCables : GameModeModule
         foreach (var cable in cables) plugs.AddRange(cable.plugs);
         if (cables.Count == 0) Log.Error($"{nameof(MatchCables)} on '{ModuleContentCheck.PathOf(GameObject)}': the board has no cables; it completes at its start");
         if (obiSolver is null) return;
-        obiSolver.Transform.SetParent(Transform.Parent, worldPositionStays: true);
+        BoardPose.Reparent(obiSolver.Transform, Transform.Parent);
         foreach (var cable in cables)
         {
             if (cable.GetComponentInChildren<RopeSolver>(includeInactive: true) is not { } own || ReferenceEquals(own, obiSolver)) continue;
-            if (own.GetComponentInChildren<Rope>(includeInactive: true) is { } rope) rope.Transform.SetParent(obiSolver.Transform, worldPositionStays: true);
+            if (own.GetComponentInChildren<Rope>(includeInactive: true) is { } rope) BoardPose.Reparent(rope.Transform, obiSolver.Transform);
             Destroy(own.GameObject);
         }
     }

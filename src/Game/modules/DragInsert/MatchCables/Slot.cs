@@ -14,7 +14,7 @@ public class Slot : Behaviour
         set
         {
             plug = value;
-            if (value is not null) value.Transform.Position = Transform.Position;
+            if (value is not null) BoardPose.MoveTo(value.Transform, Transform);
         }
     }
 }
