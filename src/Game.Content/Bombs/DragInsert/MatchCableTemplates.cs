@@ -86,7 +86,7 @@ internal static class MatchCableTemplates
     {
         var colour = PartKit.Part(colourName);
         var go = PartKit.Group($"Cable{index}", module);
-        var jack = PartKit.Solid($"Collar{index}", module, MeshBuilder.Cylinder(0.05f, 0.04f, PartKit.SmallSides), colour, new Vector3(x, Surface + 0.02f, JackRow));
+        var jack = PartKit.Solid($"Collar{index}", module, MeshBuilder.Cylinder(0.05f, 0.1f, PartKit.SmallSides), colour, new Vector3(x, Surface + 0.05f, JackRow));
         var lamp = PartKit.Solid($"Lamp{index}", module, MeshBuilder.Sphere(0.045f, 6), LampMaterial(colourName, on: false), new Vector3(x, Surface + 0.03f, LampRow));
         var light = lamp.AddComponent<CableLamp>();
         light.meshRenderer = lamp.GetComponent<MeshRenderer>();
@@ -118,7 +118,9 @@ internal static class MatchCableTemplates
         rope.Radius = 0.1f;
         var reach = 0f;
         for (var j = 0; j < slotCount; j++) reach = MathF.Max(reach, Vector2.Distance(new Vector2(x, JackRow), new Vector2(X(j, slotCount), SlotRow)));
-        rope.Length = reach * BombBuilder.WorldScale * 1.25f;
+        rope.Length = reach * BombBuilder.WorldScale * 1.12f;
+        // Light, so that it arcs over the board instead of sinking into it when the bomb leans back.
+        rope.GravityScale = 0.2f;
 
         var cable = go.AddComponent<MatchCable>();
         cable.plugs.Add(plug);

@@ -30,7 +30,7 @@ internal static class AssemblyTemplates
         var module = root.AddComponent<Ikea>();
         module.m_assembleGroup = assembly;
         module.m_disassembleGroup = loose;
-        module.m_cameraView = 30f;
+        module.m_cameraView = 34f;
 
         var seat = PartKit.Group("Seat", assembly.Transform);
         var board = PartKit.Group("Board", seat.Transform);

@@ -21,8 +21,8 @@ internal static class CrateTemplates
         var t = root.Transform;
         var p = data.parameters;
         var size = new Vector2(p.size.Length > 0 ? p.size[0] : 0.8f, p.size.Length > 1 ? p.size[1] : 0.8f);
-        var wood = PartKit.Named("crate-wood", Game.Content.Painting.Paint.Hex("#B07A3E"), 0.25f, 0f);
-        var slat = PartKit.Named("crate-slat", Game.Content.Painting.Paint.Hex("#8A5A2B"), 0.25f, 0f);
+        var wood = PartKit.Named("crate-green", Game.Content.Painting.Paint.Hex("#6E8C3A"), 0.25f, 0f);
+        var slat = PartKit.Named("crate-stripe", Game.Content.Painting.Paint.Hex("#FFD23F"), 0.25f, 0f);
         PartKit.Solid("PostWallLeft", t, MeshBuilder.Box(new Vector3(0.05f, Height, size.Y)), wood, new Vector3(-size.X * 0.5f, Height * 0.5f, 0f));
         PartKit.Solid("PostWallRight", t, MeshBuilder.Box(new Vector3(0.05f, Height, size.Y)), wood, new Vector3(size.X * 0.5f, Height * 0.5f, 0f));
         PartKit.Solid("PostWallTop", t, MeshBuilder.Box(new Vector3(size.X, Height, 0.05f)), wood, new Vector3(0f, Height * 0.5f, size.Y * 0.5f));

@@ -109,7 +109,8 @@ public static partial class ContentCheck
         foreach (var part in assembly.m_items.Where(static p => p.CanDisassemble))
         {
             var at = part.m_disassemblePosition!.Position;
-            if (!OnScreen(bench.Camera, at)) problems.Add($"{name}: module '{id}' part '{part.GameObject.Name}' hangs off the screen at the assembly's view");
+            // Its top, and room round it for the part hanging from it.
+            if (!OnScreen(bench.Camera, at, 60f)) problems.Add($"{name}: module '{id}' part '{part.GameObject.Name}' hangs off the screen at the assembly's view");
             var radius = part.m_trigger!.GetComponent<SphereCollider>()!.Radius * part.m_trigger.Transform.LossyScale.X;
             bool Touched() => Physics.OverlapSphere(at, radius).Any(c => !c.IsTrigger && staying.Exists(s => c.Transform.IsChildOf(s.Item.Transform)));
             // The scatter leaves the assembly tilted by its last shake, either way up to a little past its bound.
@@ -140,9 +141,9 @@ public static partial class ContentCheck
     private static bool IsRepair(ModuleBench bench, ModuleClass module) =>
         bench.Bomb.AllModules.Any(m => m is Ikea assembly && assembly.m_items.Exists(p => p.m_progressions.Contains(module)));
 
-    private static bool OnScreen(Camera camera, Vector3 world)
+    private static bool OnScreen(Camera camera, Vector3 world, float margin = 0f)
     {
         var p = camera.WorldToScreenPoint(world);
-        return p.X >= 0f && p.Y >= 0f && p.X <= camera.PixelWidth && p.Y <= camera.PixelHeight && p.Z > 0f;
+        return p.X >= margin && p.Y >= margin && p.X <= camera.PixelWidth - margin && p.Y <= camera.PixelHeight - margin && p.Z > 0f;
     }
 }
