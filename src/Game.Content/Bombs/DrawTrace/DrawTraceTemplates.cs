@@ -208,26 +208,29 @@ internal static class DrawTraceTemplates
         return listener;
     }
 
-    // Zoomed in on start, square to the face, with the board in the middle of the screen and filling most of it.
+    // Zoomed in on start, square to the face, with the board in the middle of the screen and filling most of its
+    // width. The bomb comes closer rather than the camera's field of view narrowing: a move goes to a place, so a
+    // board that starts while the last one is still zooming out lands where it should.
     private static void Zoom(GameModeModule module, GameObject root, WireBoardData board, ModuleData data)
     {
         var face = BombFaces.TurnToCamera(data.face);
         module.m_workWithoutButtonOnStart = true;
         module.m_startRotation = face;
         module.m_time = 0.9f;
+        module.m_additionalFov = 0f;
         var turn = Rotations.Euler(face);
         var boardCentre = root.Transform.LocalPosition + Vector3.Transform(new Vector3(0f, 0f, -LampStrip * 0.5f), root.Transform.LocalRotation);
         var p = Vector3.Transform(boardCentre * BombBuilder.WorldScale, turn);
-        module.m_zoomOffset = new Vector3(p.X, p.Y, ZoomIn);
-        var distance = CameraDistance + p.Z - ZoomIn;
         var columns = board.cells.Length > 0 ? board.cells[0] : 1;
         var rows = board.cells.Length > 1 ? board.cells[1] : 1;
         var width = (columns * Cell + 0.2f) * BombBuilder.WorldScale;
         var height = (rows * Cell + 0.2f + LampStrip) * BombBuilder.WorldScale;
         const float aspect = 540f / 960f;
-        var tan = MathF.Max(width / (0.86f * aspect * 2f * distance), height / (0.6f * 2f * distance));
-        var fov = 2f * MathF.Atan(tan) * Mathf.Rad2Deg;
-        module.m_additionalFov = MathF.Min(0f, fov - Scenes.LevelScene.BombCameraFieldOfView);
+        var tan = MathF.Tan(Scenes.LevelScene.BombCameraFieldOfView * 0.5f * Mathf.Deg2Rad);
+        var distance = MathF.Max(width / (0.86f * aspect * 2f * tan), height / (0.6f * 2f * tan));
+        // The camera stands on -z; the face, turned to it, at p.Z.
+        var along = MathF.Max(ZoomIn, CameraDistance + p.Z - distance);
+        module.m_zoomOffset = new Vector3(p.X, p.Y, along);
     }
 
     private static int CellIndex(int[] cell, int columns) => (cell.Length > 0 ? cell[0] : 0) + (cell.Length > 1 ? cell[1] : 0) * columns;

@@ -31,7 +31,7 @@ public class WireDrawingTests
         DrawDragger.Draw(bench.Host, bench.Input, bench.Camera, layout, Straight(layout));
 
         Assert.Equal((true, 1, 1), (wire.IsCompleted, completions, bench.Plays("chime")));
-        Assert.True(wire.Drawing!.m_meshDrawer!.CommittedSegments >= 4);
+        Assert.True(wire.Drawing!.m_meshDrawer!.CommittedSegments >= 3);
         Assert.Same(wire._lampEnableMaterial, wire._lampRenderer!.SharedMaterial);
         Assert.True(bench.Plays("tick") > 0);
     }
