@@ -125,6 +125,7 @@ CodeShots.Add(shooter, driver, output);
 
 var solveSeconds = 0.0;
 MechanicalShots.Add(shooter, driver, output);
+DrawShots.Add(shooter, driver, output);
 for (var level = from; level <= levels; level++)
 {
     Bench.LevelRoad.ToNextBomb(host, driver);
