@@ -227,7 +227,7 @@ internal static class DrawTraceTemplates
         var height = (rows * Cell + 0.2f + LampStrip) * BombBuilder.WorldScale;
         const float aspect = 540f / 960f;
         var tan = MathF.Tan(Scenes.LevelScene.BombCameraFieldOfView * 0.5f * Mathf.Deg2Rad);
-        var distance = MathF.Max(width / (0.86f * aspect * 2f * tan), height / (0.6f * 2f * tan));
+        var distance = MathF.Max(width / (0.74f * aspect * 2f * tan), height / (0.5f * 2f * tan));
         // The camera stands on -z; the face, turned to it, at p.Z.
         var along = MathF.Max(ZoomIn, CameraDistance + p.Z - distance);
         module.m_zoomOffset = new Vector3(p.X, p.Y, along);
