@@ -34,6 +34,12 @@ public class WireDrawing : GameModeModule
 
     public MeshDrawing? Drawing => _meshDrawing;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_pointsParent is not { ChildCount: >= 2 }) PuzzleModules.DrawTraceContent.Reject(this, "the wire needs two points to be drawn between");
+    }
+
     protected override void Start()
     {
         base.Start();

@@ -87,14 +87,18 @@ public class DrawLightUpTests
         Assert.True(board.IsCompleted);
     }
 
-    [Fact]
-    public void The_collision_ball_rides_the_stroke_tip_and_a_brush_past_a_chip_throws_the_stroke_away()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_collision_ball_rides_the_stroke_tip_and_a_brush_past_a_chip_throws_the_stroke_away(bool chipIsAnObstacle)
     {
         using var bench = Bench();
         var board = bench.Module<DrawLightUp>("d");
         var layout = Layout(bench, "d");
         var red = board.m_wireDrawings[0];
         var ball = red.m_meshCollisionListener!;
+        // Only what the ball is told of counts: without the chip in its list, the same stroke goes on.
+        if (!chipIsAnObstacle) ball.m_obstacles.Clear();
         Draw(bench, layout, Cells(layout, (0, 0), (1, 0)), release: false);
         Assert.True(ball.GameObject.ActiveSelf);
         Assert.True(Vector3.Distance(ball.Transform.Position, red.Drawing!.m_meshDrawer!.TipPoint!.Value) < 1e-3f);
@@ -109,9 +113,9 @@ public class DrawLightUpTests
             if (!red.IsSelected) break;
         }
 
-        Assert.False(red.IsSelected);
-        Assert.False(red.Drawing.m_meshDrawer.IsStarted);
-        Assert.False(ball.GameObject.ActiveSelf);
+        Assert.Equal(!chipIsAnObstacle, red.IsSelected);
+        Assert.Equal(!chipIsAnObstacle, red.Drawing.m_meshDrawer.IsStarted);
+        Assert.Equal(!chipIsAnObstacle, ball.GameObject.ActiveSelf);
     }
 
     [Fact]
