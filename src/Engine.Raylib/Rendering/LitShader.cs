@@ -12,11 +12,12 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private readonly Uniform3 _lightDirection;
+    private readonly Uniform3 _toLight;
     private readonly Uniform3 _lightColor;
     private readonly Uniform3 _ambientColor;
     private readonly Uniform3 _emissionColor;
-    private readonly Uniform1 _smoothness;
+    private readonly Uniform1 _shininess;
+    private readonly Uniform1 _specularScale;
     private readonly Uniform1 _metallic;
     private readonly Uniform1 _mirrored;
     private readonly Uniform3 _viewPosition;
@@ -33,11 +34,12 @@ public sealed class LitShader : IDisposable
     {
         Shader = shader;
         Features = features;
-        _lightDirection = new(shader, "lightDirection");
+        _toLight = new(shader, "toLight");
         _lightColor = new(shader, "lightColor");
         _ambientColor = new(shader, "ambientColor");
         _emissionColor = new(shader, "emissionColor");
-        _smoothness = new(shader, "smoothness");
+        _shininess = new(shader, "shininess");
+        _specularScale = new(shader, "specularScale");
         _metallic = new(shader, "metallic");
         _mirrored = new(shader, "mirrored");
         _viewPosition = new(shader, "viewPosition");
@@ -89,7 +91,8 @@ public sealed class LitShader : IDisposable
     /// <summary>The direction the light travels (Raylib's world) and its colour (0..1 per channel).</summary>
     public void SetLight(Vector3 direction, Vector3 color)
     {
-        _lightDirection.Set(Shader, direction);
+        var length = direction.Length();
+        _toLight.Set(Shader, length > 0f ? -direction / length : Vector3.UnitY);
         _lightColor.Set(Shader, color);
     }
 
@@ -101,8 +104,12 @@ public sealed class LitShader : IDisposable
     /// <summary>How glossy (0..1: broad faint sheen to tight bright spot) and how metallic the next draws are.</summary>
     public void SetSurface(float smoothness, float metallic)
     {
-        _smoothness.Set(Shader, Math.Clamp(smoothness, 0f, 1f));
-        _metallic.Set(Shader, Math.Clamp(metallic, 0f, 1f));
+        // Rough surfaces get a broad faint sheen, smooth ones a tight bright spot; metals reflect more.
+        smoothness = Math.Clamp(smoothness, 0f, 1f);
+        metallic = Math.Clamp(metallic, 0f, 1f);
+        _shininess.Set(Shader, 2f + smoothness * smoothness * 126f);
+        _specularScale.Set(Shader, (0.3f + 0.7f * metallic) * smoothness);
+        _metallic.Set(Shader, metallic);
     }
 
     /// <summary>Whether the next draws have a mirroring transform, whose outside GL sees as back faces.</summary>

@@ -44,12 +44,13 @@ public static class LitShaderSource
         uniform sampler2D texture1;
         uniform vec3 rimColor;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
+        uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 emissionColor;
-        uniform float smoothness;
         uniform float metallic;
+        uniform float shininess;
+        uniform float specularScale;
         uniform float mirrored;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
@@ -78,17 +79,15 @@ public static class LitShaderSource
             if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
             vec3 toEye = orthographic > 0.5 ? -viewForward : normalize(viewPosition - fragPosition);
         #ifdef LIT
-            vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
 
             // Light from the sky above and a darker bounce from the ground, so undersides still read.
             vec3 ambient = ambientColor * mix(0.75, 1.25, n.y * 0.5 + 0.5);
 
-            float shininess = 2.0 + smoothness * smoothness * 126.0;
             vec3 halfway = normalize(toLight + toEye);
             // Rough surfaces get a broad faint sheen, smooth ones a tight bright spot; metals reflect more.
             float specular = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) : 0.0;
-            specular *= mix(0.3, 1.0, metallic) * smoothness;
+            specular *= specularScale;
             vec3 specularTint = mix(vec3(1.0), base.rgb, metallic);
 
             color = base.rgb * (1.0 - 0.5 * metallic) * (ambient + lightColor * diffuse)
