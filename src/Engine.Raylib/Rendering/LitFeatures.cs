@@ -25,6 +25,9 @@ public enum LitFeatures
     /// <summary>An opaque draw leaves out the pixels whose mask (texture1) is below one half.</summary>
     MaskCutout = 16,
 
-    /// <summary>Every feature but the masks: what a plain textured, lit, fogged surface needs.</summary>
-    Standard = Textured | Lit | Fog,
+    /// <summary>The base colour is multiplied by the mesh's vertex colours.</summary>
+    VertexColors = 32,
+
+    /// <summary>Every feature but the masks: what a textured, vertex-coloured, lit, fogged surface needs.</summary>
+    Standard = Textured | Lit | Fog | VertexColors,
 }

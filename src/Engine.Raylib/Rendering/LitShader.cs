@@ -67,7 +67,7 @@ public sealed class LitShader : IDisposable
     /// </summary>
     public static LitShader? Load(LitFeatures features = LitFeatures.Standard)
     {
-        var shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(features));
+        var shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex(features), LitShaderSource.Fragment(features));
 
         // A failed compile leaves Raylib's default shader in its place.
         if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())

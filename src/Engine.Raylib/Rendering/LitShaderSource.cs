@@ -11,9 +11,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 public static class LitShaderSource
 {
-    /// <summary>Vertex stage; Raylib fills mvp, matModel and matNormal by these names.</summary>
-    public const string Vertex = """
-        #version 330
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -21,14 +19,22 @@ public static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef TEXCOORDS
         out vec2 fragTexCoord;
+        #endif
+        #ifdef VERTEX_COLORS
         out vec4 fragColor;
+        #endif
         out vec3 fragNormal;
         out vec3 fragPosition;
         void main()
         {
+        #ifdef TEXCOORDS
             fragTexCoord = vertexTexCoord;
+        #endif
+        #ifdef VERTEX_COLORS
             fragColor = vertexColor;
+        #endif
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -36,8 +42,12 @@ public static class LitShaderSource
         """;
 
     private const string FragmentBody = """
+        #ifdef TEXCOORDS
         in vec2 fragTexCoord;
+        #endif
+        #ifdef VERTEX_COLORS
         in vec4 fragColor;
+        #endif
         in vec3 fragNormal;
         in vec3 fragPosition;
         uniform sampler2D texture0;
@@ -60,7 +70,10 @@ public static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = colDiffuse;
+        #ifdef VERTEX_COLORS
+            base *= fragColor;
+        #endif
         #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord);
         #endif
@@ -107,15 +120,23 @@ public static class LitShaderSource
         }
         """;
 
+    /// <summary>The vertex stage for <paramref name="features"/>; Raylib fills mvp, matModel and matNormal by these names.</summary>
+    public static string Vertex(LitFeatures features) => Header(features) + VertexBody;
+
     /// <summary>The fragment stage with the switches of <paramref name="features"/> on.</summary>
-    public static string Fragment(LitFeatures features)
+    public static string Fragment(LitFeatures features) => Header(features) + FragmentBody;
+
+    // What is not drawn is not passed between the stages either: the rasteriser interpolates every value passed.
+    private static string Header(LitFeatures features)
     {
         var header = "#version 330\n";
+        if ((features & (LitFeatures.Textured | LitFeatures.MaskBlend | LitFeatures.MaskCutout)) != 0) header += "#define TEXCOORDS\n";
+        if ((features & LitFeatures.VertexColors) != 0) header += "#define VERTEX_COLORS\n";
         if ((features & LitFeatures.Textured) != 0) header += "#define TEXTURED\n";
         if ((features & LitFeatures.Lit) != 0) header += "#define LIT\n";
         if ((features & LitFeatures.Fog) != 0) header += "#define FOG\n";
         if ((features & LitFeatures.MaskCutout) != 0) header += "#define MASK_CUTOUT\n";
         else if ((features & LitFeatures.MaskBlend) != 0) header += "#define MASK_BLEND\n";
-        return header + FragmentBody;
+        return header;
     }
 }

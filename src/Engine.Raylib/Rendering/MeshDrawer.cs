@@ -31,6 +31,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var color = renderer.MaterialColor;
         if (!transparent) color.A = 1f;
         var features = (material?.Lit ?? true) ? LitFeatures.Lit | LitFeatures.Fog : LitFeatures.Fog;
+        if (mesh.Colors != null) features |= LitFeatures.VertexColors;
         var texture = TextureCache.White;
         var opaqueTexture = true;
         if (Surface.MainTexture(renderer) is { } main)
