@@ -109,4 +109,29 @@ public class WireDrawingTests
         Assert.Equal(GameModeModule.ZoomState.ZoomedOut, wire.CurZoomState);
         Assert.False(wire.IsSelected);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.2f)]
+    public void A_square_corner_drawn_without_rounding_still_bends_the_cable_round_and_connects(float cellsPerFrame)
+    {
+        using var bench = Start(List(Entry("w", "DrawWire", parameters: Board("[4, 3]", $"[{Wire("red", 0, 0, 3, 2)}]", "[[1, 1], [2, 1], [1, 2]]"))), "w");
+        var wire = bench.Module<WireDrawing>("w");
+        var layout = Layout(bench, "w");
+        // Along the bottom row to its end, then straight up: one right angle at the corner cell's centre.
+        var corners = new[] { new Vector2(0f, 0f), new Vector2(3f, 0f), new Vector2(3f, 2f) };
+        bench.Input.Press(0, DrawBench.Screen(bench, layout, corners[0]));
+        bench.Host.Step();
+        for (var leg = 1; leg < corners.Length && !wire.IsCompleted; leg++)
+        {
+            var steps = (int)MathF.Ceiling(Vector2.Distance(corners[leg - 1], corners[leg]) / cellsPerFrame);
+            for (var i = 1; i <= steps && !wire.IsCompleted; i++)
+            {
+                bench.Input.Move(0, DrawBench.Screen(bench, layout, Vector2.Lerp(corners[leg - 1], corners[leg], i / (float)steps)));
+                bench.Host.Step();
+            }
+        }
+
+        Assert.True(wire.IsCompleted);
+    }
 }
