@@ -12,6 +12,7 @@ public class DrawLightUp : GameModeModule
 
     [NonSerialized] private Action<ColorWireDrawing>? _onWireConnected;
     [NonSerialized] private bool _listening;
+    [NonSerialized] private bool _drawing;
 
     public override ModuleType ModuleType => ModuleType.DrawLightUp;
 
@@ -43,6 +44,18 @@ public class DrawLightUp : GameModeModule
         base.DeactivateModule();
         StopWires();
         Listen(false);
+    }
+
+    // The idle hint keeps quiet while one of the wires is drawn and waits its time again after the stroke.
+    protected override void Update()
+    {
+        base.Update();
+        if (!IsModuleActive || completed) return;
+        var drawing = false;
+        foreach (var wire in m_wireDrawings) drawing |= wire.IsSelected;
+        if (drawing == _drawing) return;
+        _drawing = drawing;
+        RestartBlinking();
     }
 
     public void OnWireConnected(ColorWireDrawing wire)

@@ -164,6 +164,8 @@ public class WireDrawing : GameModeModule
     public virtual void SetModuleSelected(bool isSelected)
     {
         if (!ZoomSupported && BombGameManager.instance is { } driver) driver.IsCanRotate = !isSelected;
+        // The idle hint keeps quiet while a stroke is drawn and waits its time again after one.
+        if (isSelected != _isSelected) RestartBlinking();
         _isSelected = isSelected;
     }
 
