@@ -103,8 +103,8 @@ public class WireDrawing : GameModeModule
     public virtual void OnFingerSet(Finger finger)
     {
         if (!_isSelected) return;
-        if (!GetHit(finger, out var hit) || hit.Point == Vector3.Zero
-            || !(hit.Collider.CompareTag(FLAT_TRIGGER_TAG) || hit.Collider.CompareTag(POINT_TAG)))
+        // Nothing hit is told by the cast itself, not by a zero hit point (a board may lie on the origin).
+        if (!GetHit(finger, out var hit) || !(hit.Collider.CompareTag(FLAT_TRIGGER_TAG) || hit.Collider.CompareTag(POINT_TAG)))
         {
             CleanMeshDrawing();
             return;
