@@ -36,8 +36,11 @@ internal static class LosePanelTemplate
 
         var card = InterfaceKit.Rect("Card", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(940f, 560f));
         InterfaceKit.Image(card, UiSprites.Panel, Color.White, raycast: true);
-        var hint = Label(InterfaceKit.Rect("Hint", card, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -80f), new Vector2(860f, 110f)), ReviveTexts.LoseHint, 46, ScreenKit.ToColor(Palette.InkSoft));
+        var hint = Label(InterfaceKit.Rect("Hint", card, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -90f), new Vector2(860f, 130f)), ReviveTexts.LoseHint, 46, ScreenKit.ToColor(Palette.InkSoft));
         hint.Wrap = true;
+        hint.BestFit = true;
+        hint.MinSize = 30;
+        hint.MaxSize = 46;
 
         var retry = ScreenKitButton(card, "Retry", new Vector2(0f, 10f), new Vector2(720f, 190f), UiSprites.ButtonGreen, ReviveTexts.Retry, 84);
         panel.m_ToReplayButton = retry;

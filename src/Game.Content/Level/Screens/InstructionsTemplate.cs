@@ -26,7 +26,8 @@ internal static class InstructionsTemplate
         var window = (RectTransform)hud.mainGameWindow!.Transform;
         BuildButton(window, driver);
 
-        var area = ScreenKit.Place("Instructions", window, new Vector2(0.5f, 1f), new Vector2(0f, -680f), new Vector2(1000f, CardHeight + 30f));
+        // Between the bomb and the bottom buttons, where it covers neither.
+        var area = ScreenKit.Place("Instructions", window, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(1000f, CardHeight + 40f));
         area.GameObject.AddComponent<RectMask2D>();
         var panel = area.GameObject.AddComponent<InstructionsPanel>();
         var row = UiObjects.Create("Row", area);
@@ -112,15 +113,16 @@ internal static class InstructionsTemplate
             helper.openCrate = openCrate;
         }
 
-        var numberDisc = ScreenKit.Place("Number", card, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(58f));
-        helper.numberBgImage = InterfaceKit.Image(numberDisc, UiSprites.Circle, helper.m_defaultTextBgColor);
-        helper.number = InterfaceKit.Label(InterfaceKit.Stretch("Text", numberDisc), "1", 36, helper.m_defaultTextColor);
-
+        // The number stays readable over the cover: a step to come still shows where it stands.
         var cover = InterfaceKit.Stretch("Cover", card);
         InterfaceKit.Image(cover, UiSprites.Button, ScreenKit.ToColor(Palette.Grey));
         ScreenKit.Icon("Question", cover, UiSprites.Question, 96f);
         cover.GameObject.SetActive(false);
         helper.hideElement = cover.GameObject;
+
+        var numberDisc = ScreenKit.Place("Number", card, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(58f));
+        helper.numberBgImage = InterfaceKit.Image(numberDisc, UiSprites.Circle, helper.m_defaultTextBgColor);
+        helper.number = InterfaceKit.Label(InterfaceKit.Stretch("Text", numberDisc), "1", 36, helper.m_defaultTextColor);
 
         var check = ScreenKit.Place("CheckMark", card, Centre, Vector2.Zero, new Vector2(110f));
         InterfaceKit.Image(check, UiSprites.Circle, ScreenKit.ToColor(Palette.Green));

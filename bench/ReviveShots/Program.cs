@@ -1,0 +1,107 @@
+using Engine.Injection;
+using Engine.Raylib.Fonts;
+using Engine.Raylib.Interface;
+using Engine.Raylib.Platform;
+using Engine.Raylib.Rendering;
+using Engine.UI;
+using Game.Content;
+using Game.Tests.Level;
+using LevelPlay;
+using LevelShots;
+
+// Pictures of the revive offer, the lose panel and the instructions row, taken from the real game headless on
+// the manual clock and drawn into a 540x960 window: a bomb with a decoy is played to the mistake, the offer,
+// its refusal and the lose panel; then level 10 is played with the instructions open, two modules solved.
+var output = args.Length > 1 && args[0] == "--out" ? args[1] : "revive-shots";
+Directory.CreateDirectory(output);
+
+Shoot(output, instructions: false);
+Shoot(output, instructions: true);
+return 0;
+
+static void Shoot(string output, bool instructions)
+{
+    var folder = Directory.CreateTempSubdirectory("revive-shots-").FullName;
+    using var window = RaylibWindow.Open(new WindowOptions { Width = 540, Height = 960, Title = "revive shots", Resizable = false, TargetFrameRate = 0 })
+        ?? throw new InvalidOperationException("no window");
+    using var fonts = FontCache.ForDefaultFamily();
+    using var host = new HeadlessHost();
+    var engine = host.Engine;
+    engine.Screen.SetSize(window.Width, window.Height);
+    PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
+    PlayerPrefs.SetInt(Tutorial.Key, 1);
+    ProjectScope.For(engine);
+    engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+    using var renderer = SceneRenderer.Install(engine, fonts);
+    AudioSystem.For(engine).Backend = new SilentAudioBackend();
+    using var overlay = new InterfaceOverlay(engine, window, fonts);
+    var input = SyntheticInput.Attach(host);
+    var shooter = new FrameShooter(engine, window, renderer, overlay);
+
+    GameStartup.Configure(engine);
+    var level = Game.Content.Level.LevelContent.For(engine);
+    level.Lobby.enabled = false;
+    if (instructions)
+    {
+        PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, 9);
+    }
+    else
+    {
+        var loader = Assets.LoaderFor(engine);
+        loader.Register("Tests/" + DecoyBomb.Name, DecoyBomb.Build);
+        level.Bombs.bombs = [];
+        level.Bombs.bombInfos = [];
+        level.Levels.levels.Clear();
+        level.Bombs.Add("Tests/" + DecoyBomb.Name, DecoyBomb.Name);
+        level.Levels.levels.Add(new Level { level_number = 1, level_name = DecoyBomb.Name });
+    }
+
+    GameStartup.Start(engine);
+    host.RunUntil(() => LoadingController.Instance is { IsLoading: false }, 60, "the end of loading");
+    host.RunUntil(() => EngineObject.FindObjectOfType<BombGameManager>() is { currentGameState: BombGameManager.GameState.Ready }, 10, "the bomb");
+    var driver = EngineObject.FindObjectOfType<BombGameManager>()!;
+    var camera = driver.m_bombCamera!;
+    host.RunFrames(3);
+    input.Tap(new(270f, 200f));
+    host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
+
+    if (instructions)
+    {
+        driver.OnInstructionsButtonClick();
+        host.RunFor(1.0);
+        Shot(shooter, host, Path.Combine(output, "instructions-start.png"));
+        var modules = driver.CurrentBomb!.AllModules.ToList();
+        for (var i = 0; i < 3; i++)
+        {
+            modules[i].Demine();
+            if (!modules[i].IsCompleted) modules[i].ForceCompleteModule();
+            host.RunFor(0.25);
+            if (i == 2) Shot(shooter, host, Path.Combine(output, "instructions-folding.png"));
+        }
+
+        host.RunFor(1.5);
+        Shot(shooter, host, Path.Combine(output, "instructions-mid-level.png"));
+        return;
+    }
+
+    var decoy = driver.CurrentBombObject!.GetComponentsInChildren<Game.Content.Level.StandInModule>(true).Single(m => m.Name == DecoyBomb.Decoy);
+    host.RunUntil(() => decoy.IsModuleActive, 5, "the decoy");
+    var at = camera.WorldToScreenPoint(decoy.parts[0].Transform.Position);
+    input.Tap(new(at.X, at.Y));
+    host.RunFor(0.3);
+    Shot(shooter, host, Path.Combine(output, "mistake.png"));
+    host.RunFor(2.0);
+    Shot(shooter, host, Path.Combine(output, "revive-offer.png"));
+    host.RunFor(2.2);
+    Shot(shooter, host, Path.Combine(output, "revive-offer-no-thanks.png"));
+    driver.gameScreen!.extraLifeWindow!.GetComponent<ExtraLifeWindow>()!.Refuse();
+    host.RunFor(1.0);
+    Shot(shooter, host, Path.Combine(output, "lose-panel.png"));
+}
+
+static void Shot(FrameShooter shooter, HeadlessHost host, string path)
+{
+    shooter.ShootNext(path);
+    host.Step();
+    Console.WriteLine("wrote " + path);
+}
