@@ -12,6 +12,8 @@ using LevelShots;
 // Pictures of the revive offer, the lose panel and the instructions row, taken from the real game headless on
 // the manual clock and drawn into a 540x960 window: a bomb with a decoy is played to the mistake, the offer,
 // its refusal and the lose panel; then level 10 is played with the instructions open, two modules solved.
+// "--row-bench" instead times a frame of a 12-card instructions row while one card folds away (no window).
+if (args.Length > 0 && args[0] == "--row-bench") return ReviveShots.RowBench.Run();
 var output = args.Length > 1 && args[0] == "--out" ? args[1] : "revive-shots";
 Directory.CreateDirectory(output);
 
