@@ -17,12 +17,15 @@ if (args.Length > 0 && args[0] == "--row-bench") return ReviveShots.RowBench.Run
 var output = args.Length > 1 && args[0] == "--out" ? args[1] : "revive-shots";
 Directory.CreateDirectory(output);
 
-Shoot(output, instructions: false);
-Shoot(output, instructions: true);
+Shoot(output, progress: -1);
+Shoot(output, progress: 9);
+Shoot(output, progress: 48);
 return 0;
 
-static void Shoot(string output, bool instructions)
+// A progress of -1 plays the decoy bomb; any other plays that level with the instructions open.
+static void Shoot(string output, int progress)
 {
+    var instructions = progress >= 0;
     var folder = Directory.CreateTempSubdirectory("revive-shots-").FullName;
     using var window = RaylibWindow.Open(new WindowOptions { Width = 540, Height = 960, Title = "revive shots", Resizable = false, TargetFrameRate = 0 })
         ?? throw new InvalidOperationException("no window");
@@ -45,7 +48,8 @@ static void Shoot(string output, bool instructions)
     level.Lobby.enabled = false;
     if (instructions)
     {
-        PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, 9);
+        PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, progress);
+        level.BonusLevels.BonusLevels = [];
     }
     else
     {
@@ -71,8 +75,17 @@ static void Shoot(string output, bool instructions)
     {
         driver.OnInstructionsButtonClick();
         host.RunFor(1.0);
-        Shot(shooter, host, Path.Combine(output, "instructions-start.png"));
+        Shot(shooter, host, Path.Combine(output, $"instructions-level-{progress + 1}-start.png"));
         var modules = driver.CurrentBomb!.AllModules.ToList();
+        if (progress != 9)
+        {
+            modules[0].Demine();
+            if (!modules[0].IsCompleted) modules[0].ForceCompleteModule();
+            host.RunFor(2.0);
+            Shot(shooter, host, Path.Combine(output, $"instructions-level-{progress + 1}-second-step.png"));
+            return;
+        }
+
         for (var i = 0; i < 3; i++)
         {
             modules[i].Demine();
@@ -83,6 +96,14 @@ static void Shoot(string output, bool instructions)
 
         host.RunFor(1.5);
         Shot(shooter, host, Path.Combine(output, "instructions-mid-level.png"));
+        for (var i = 3; i < modules.Count - 1; i++)
+        {
+            modules[i].Demine();
+            if (!modules[i].IsCompleted) modules[i].ForceCompleteModule();
+            host.RunFor(2.0);
+        }
+
+        Shot(shooter, host, Path.Combine(output, "instructions-last-step.png"));
         return;
     }
 

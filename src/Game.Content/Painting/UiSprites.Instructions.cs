@@ -12,8 +12,17 @@ public static partial class UiSprites
 
     /// <summary>The white layer over <see cref="Pictogram"/> that the module's colour tints; null for kinds without one.</summary>
     public static Sprite? PictogramTint(ModuleType kind) => TintShape(kind) is { } shape
-        ? Cached("pict_tint_" + kind, () => Icon("pict_tint_" + kind, c => c.Fill(shape, Paint.White)))
+        ? Cached("pict_tint_" + kind, () => Icon("pict_tint_" + kind, c =>
+        {
+            if (kind == ModuleType.Wire) c.Fill(shape, Paint.White);
+            else IconStyle.Surface(c, shape, Palette.Paper);
+        }))
         : null;
+
+    /// <summary>The colour a tintable pictogram has until a module gives its own.</summary>
+    public static Color PictogramDefaultTint(ModuleType kind) => kind is ModuleType.Wire or ModuleType.ColoredButton
+        ? Color.White
+        : new Color(Palette.Red.X, Palette.Red.Y, Palette.Red.Z, 1f);
 
     /// <summary>A question mark: the cover of a step still to come.</summary>
     public static Sprite Question => Cached("icon_question", static () => Icon("icon_question", static c =>
@@ -30,6 +39,9 @@ public static partial class UiSprites
     private static Shape? TintShape(ModuleType kind) => kind switch
     {
         ModuleType.Wire => Strand(),
+        ModuleType.Button => Shape.Circle(V(64, 70), 30),
+        ModuleType.HoldButton => Shape.Circle(V(64, 70), 27),
+        ModuleType.CoveredButton => Shape.Circle(V(64, 62), 24),
         ModuleType.ColoredButton => Shape.RoundedRect(34, 42, 60, 50, 14),
         _ => null,
     };
@@ -44,17 +56,18 @@ public static partial class UiSprites
         {
             case ModuleType.Button:
                 Plate(c);
-                IconStyle.Body(c, Shape.Circle(V(64, 70), 30), Palette.Red);
+                IconStyle.DropShadow(c, Shape.Circle(V(64, 70), 30));
                 break;
             case ModuleType.HoldButton:
                 Plate(c);
                 c.Fill(Shape.Arc(V(64, 70), 40, 90, 270, 7), Palette.Gold);
-                IconStyle.Body(c, Shape.Circle(V(64, 70), 27), Palette.Red);
+                IconStyle.DropShadow(c, Shape.Circle(V(64, 70), 27));
                 break;
             case ModuleType.CoveredButton:
                 Plate(c);
-                IconStyle.Body(c, Shape.Circle(V(64, 62), 24), Palette.Red);
-                c.Fill(Shape.Polygon(V(24, 84), V(104, 84), V(96, 112), V(32, 112)), Paint.WithAlpha(Palette.Blue, 0.7f));
+                IconStyle.DropShadow(c, Shape.Circle(V(64, 62), 24));
+                // The lid, lifted above the cap.
+                c.Fill(Shape.Polygon(V(26, 90), V(102, 90), V(94, 116), V(34, 116)), Paint.WithAlpha(Palette.Blue, 0.75f));
                 break;
             case ModuleType.Wire:
                 IconStyle.Body(c, Shape.RoundedRect(14, 52, 20, 26, 4), steel);

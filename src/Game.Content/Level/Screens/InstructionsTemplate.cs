@@ -142,7 +142,7 @@ internal static class InstructionsTemplate
         item.image.PreserveAspect = true;
         if (UiSprites.PictogramTint(kind) is { } tint)
         {
-            item.imageToColor = InterfaceKit.Image(InterfaceKit.Stretch("Tint", rect), tint, Color.White);
+            item.imageToColor = InterfaceKit.Image(InterfaceKit.Stretch("Tint", rect), tint, UiSprites.PictogramDefaultTint(kind));
             item.imageToColor.PreserveAspect = true;
         }
 

@@ -135,6 +135,8 @@ public class InstructionUIHelper : Behaviour
             case ModuleType.HoldButton:
             case ModuleType.CoveredButton:
                 if (detail is { InstructionName: { Length: > 0 } name }) item.AppendText(name);
+                // The cap in the button's own colour, so the picture and the name agree.
+                if (detail?.InstructionColor is { } cap) item.ColorImage(cap);
                 break;
             case ModuleType.Wire:
             case ModuleType.ColoredButton:
