@@ -148,7 +148,7 @@ public class ReviveTests
     }
 
     [Fact]
-    public void A_second_mistake_after_the_revive_loses_the_level_without_a_second_offer()
+    public void A_second_mistake_after_the_revive_loses_the_level_without_a_second_offer_and_the_replay_is_won()
     {
         var (rig, ads) = Start();
         using var _ = rig;
@@ -166,6 +166,16 @@ public class ReviveTests
         Assert.True(rig.Screen().IsLoseShowed);
         Assert.Equal(1, ads.Count("ShowRewardedVideo revive"));
         Assert.Equal(["mistake"], ReviveUses(rig));
+
+        rig.Press(rig.Screen().m_ResultLoseUIManager!.m_ToReplayButton!);
+        rig.Game.RunFrames(2);
+        SolveBomb(rig);
+        rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress == 1, 5, "the win");
+        rig.TakePlainCoins();
+        rig.FinishResult();
+        Assert.Equal(1, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
+        Assert.Equal(1, rig.Driver.User!.UserModel.FailsCount);
+        Assert.Empty(rig.Game.Errors);
     }
 
     [Fact]
