@@ -14,20 +14,26 @@ using LevelShots;
 // its refusal and the lose panel; then level 10 is played with the instructions open, two modules solved.
 // "--row-bench" instead times a frame of a 12-card instructions row while one card folds away (no window).
 if (args.Length > 0 && args[0] == "--row-bench") return ReviveShots.RowBench.Run();
-var output = args.Length > 1 && args[0] == "--out" ? args[1] : "revive-shots";
-Directory.CreateDirectory(output);
+var output = "revive-shots";
+var (width, height) = (540, 960);
+for (var i = 0; i + 1 < args.Length; i += 2)
+{
+    if (args[i] == "--out") output = args[i + 1];
+    else if (args[i] == "--size" && args[i + 1].Split('x') is [var w, var h]) (width, height) = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
+}
 
-Shoot(output, progress: -1);
-Shoot(output, progress: 9);
-Shoot(output, progress: 48);
+Directory.CreateDirectory(output);
+Shoot(output, -1, width, height);
+Shoot(output, 9, width, height);
+Shoot(output, 48, width, height);
 return 0;
 
 // A progress of -1 plays the decoy bomb; any other plays that level with the instructions open.
-static void Shoot(string output, int progress)
+static void Shoot(string output, int progress, int width, int height)
 {
     var instructions = progress >= 0;
     var folder = Directory.CreateTempSubdirectory("revive-shots-").FullName;
-    using var window = RaylibWindow.Open(new WindowOptions { Width = 540, Height = 960, Title = "revive shots", Resizable = false, TargetFrameRate = 0 })
+    using var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, Title = "revive shots", Resizable = false, TargetFrameRate = 0 })
         ?? throw new InvalidOperationException("no window");
     using var fonts = FontCache.ForDefaultFamily();
     using var host = new HeadlessHost();
@@ -68,7 +74,7 @@ static void Shoot(string output, int progress)
     var driver = EngineObject.FindObjectOfType<BombGameManager>()!;
     var camera = driver.m_bombCamera!;
     host.RunFrames(3);
-    input.Tap(new(270f, 200f));
+    input.Tap(new(width * 0.5f, height * 0.2f));
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
 
     if (instructions)

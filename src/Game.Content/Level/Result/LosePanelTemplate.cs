@@ -20,7 +20,8 @@ internal static class LosePanelTemplate
     public static ResultLoseUIManager Build(RectTransform parent, Config config)
     {
         var root = InterfaceKit.Stretch("ResultLose", parent);
-        InterfaceKit.Image(root, null, ScreenKit.ToColor(Paint.WithAlpha(Palette.Ink, 0.35f)), raycast: true);
+        // Takes the presses meant for what is behind; nothing to dim, the bomb is gone.
+        InterfaceKit.Image(root, null, new Color(1f, 1f, 1f, 0f), raycast: true);
         var panel = root.GameObject.AddComponent<ResultLoseUIManager>();
         panel.m_config = config;
 

@@ -150,7 +150,7 @@ internal static class InstructionsTemplate
         InterfaceKit.Image(pill, UiSprites.Pill, ScreenKit.ToColor(Palette.Ink));
         var detail = InterfaceKit.Label(InterfaceKit.Stretch("Text", pill), "", 34, ScreenKit.White);
         detail.BestFit = true;
-        detail.MinSize = 20;
+        detail.MinSize = 28;
         detail.MaxSize = 34;
         item.detailText = detail;
         item.detailObject = pill.GameObject;
