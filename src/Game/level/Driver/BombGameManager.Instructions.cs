@@ -22,6 +22,7 @@ public partial class BombGameManager
     private void CloseInstructions()
     {
         if (instructionsPanel is { IsDestroyed: false } panel && panel.Bomb is not null) panel.Close();
+        UpdateInstructionsButton();
     }
 
     private void RefreshInstructions(ModuleClass module)
