@@ -43,7 +43,9 @@ internal static class LosePanelTemplate
         hint.MinSize = 30;
         hint.MaxSize = 46;
 
-        var retry = ScreenKitButton(card, "Retry", new Vector2(0f, 10f), new Vector2(720f, 190f), UiSprites.ButtonGreen, ReviveTexts.Retry, 84);
+        var holder = InterfaceKit.Rect("RetryHolder", card, Centre, Centre, new Vector2(0f, 10f), new Vector2(720f, 190f));
+        panel.m_ToReplayButtonAnimator = ButtonPulse.Add(holder);
+        var retry = ScreenKitButton(holder, "Retry", Vector2.Zero, new Vector2(720f, 190f), UiSprites.ButtonGreen, ReviveTexts.Retry, 84);
         panel.m_ToReplayButton = retry;
         var menu = ScreenKitButton(card, "Menu", new Vector2(0f, -175f), new Vector2(480f, 120f), UiSprites.ButtonBlue, ReviveTexts.Menu, 56);
         panel.m_ToMenuButton = menu;

@@ -44,7 +44,9 @@ internal static class ExtraLifeTemplate
         ScreenKit.Icon("Heart", inner, UiSprites.Heart, 190f, new Vector2(0f, -6f));
         window.timerImage = ring;
 
-        var video = ScreenKit.TextButton("Revive", card, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(720f, 180f), UiSprites.ButtonGreen, ReviveTexts.Continue, 72);
+        var holder = ScreenKit.Place("ReviveHolder", card, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(720f, 180f));
+        window.m_ReviveAdButtonAnimator = ButtonPulse.Add(holder);
+        var video = ScreenKit.TextButton("Revive", holder, Centre, Vector2.Zero, new Vector2(720f, 180f), UiSprites.ButtonGreen, ReviveTexts.Continue, 72);
         var label = video.Transform.Find("Label")!.GetComponent<RectTransform>()!;
         label.OffsetMin = new Vector2(150f, 8f);
         ScreenKit.Icon("Video", video.Transform, UiSprites.Play, 110f, new Vector2(-250f, 4f));
