@@ -106,6 +106,9 @@ public sealed class ModuleParameters
 
     // A repair screw's leg of the assembly named by provider (0 is the first leg).
     public int part;
+
+    // Drawing kinds: the board's grid of cells, its wires' ends and colours, its obstacles.
+    public DrawTrace.WireBoardData wireBoard = new();
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -149,6 +152,8 @@ public enum ModuleKind
     MatchCables,
     Assembly,
     Crate,
+    DrawWire,
+    DrawLightUp,
 }
 
 public enum BombFace

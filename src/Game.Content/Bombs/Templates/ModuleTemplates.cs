@@ -31,6 +31,7 @@ public static class ModuleTemplates
         ModuleKind.MatchCables => 2200,
         ModuleKind.Assembly => 1600,
         ModuleKind.Crate => 400,
+        ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Budget(kind),
         _ => 700,
     };
 
@@ -66,6 +67,7 @@ public static class ModuleTemplates
         ModuleKind.MatchCables => DragInsert.MatchCableTemplates.Board(root, data),
         ModuleKind.Assembly => Furniture.AssemblyTemplates.Stool(root, data),
         ModuleKind.Crate => CrateTemplates.Crate(root, data),
+        ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Build(root, data, context),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
