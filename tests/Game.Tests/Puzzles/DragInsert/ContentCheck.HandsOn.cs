@@ -109,8 +109,11 @@ public static partial class ContentCheck
         foreach (var part in assembly.m_items.Where(static p => p.CanDisassemble))
         {
             var at = part.m_disassemblePosition!.Position;
-            // Its top, and room round it for the part hanging from it.
-            if (!OnScreen(bench.Camera, at, 60f)) problems.Add($"{name}: module '{id}' part '{part.GameObject.Name}' hangs off the screen at the assembly's view");
+            // Its top, and room round it for the part hanging from it, however it is turned.
+            var length = part.Item.GetComponent<Collider>() is { } body ? body.Bounds.Size.Length() : 0f;
+            var top = bench.Camera.WorldToScreenPoint(at);
+            var side = bench.Camera.WorldToScreenPoint(at + bench.Camera.Transform.Right * length);
+            if (!OnScreen(bench.Camera, at, MathF.Abs(side.X - top.X))) problems.Add($"{name}: module '{id}' part '{part.GameObject.Name}' hangs off the screen at the assembly's view");
             var radius = part.m_trigger!.GetComponent<SphereCollider>()!.Radius * part.m_trigger.Transform.LossyScale.X;
             bool Touched() => Physics.OverlapSphere(at, radius).Any(c => !c.IsTrigger && staying.Exists(s => c.Transform.IsChildOf(s.Item.Transform)));
             // The scatter leaves the assembly tilted by its last shake, either way up to a little past its bound.
