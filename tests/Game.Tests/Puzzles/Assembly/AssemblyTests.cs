@@ -132,6 +132,25 @@ public class AssemblyTests
     }
 
     [Fact]
+    public void A_leg_caught_on_its_way_out_stops_that_flight_and_flies_back_under_the_seat()
+    {
+        using var bench = new ModuleBench(List(Stool(4), Keeper));
+        var module = bench.Module<Ikea>("a");
+        bench.Host.RunFor(module.m_disassembleTime + 0.2);
+        var leg = module.m_items[1];
+        leg.StartDisassemble();
+        bench.Host.RunFor(0.2);
+        Assert.True(leg.IsFlying);
+
+        leg.m_trigger!.OnTriggerEnter(module.m_items[0].Item.GetComponent<Collider>()!);
+        bench.Host.RunFor(module.m_assembleTime + 0.1);
+
+        Assert.Contains(leg, module.m_connectedItems);
+        Assert.Same(module.m_assembleGroup!.Transform, leg.Transform.Parent);
+        Assert.True(leg.Item.Transform.LocalPosition.Length() < 0.05f);
+    }
+
+    [Fact]
     public void Legs_hang_at_their_places_beside_the_stool_even_when_the_bomb_turned_after_it_was_made()
     {
         using var bench = new ModuleBench(List(Stool(4), Keeper), start: false);

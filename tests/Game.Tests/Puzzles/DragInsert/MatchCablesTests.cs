@@ -103,6 +103,25 @@ public class MatchCablesTests
     }
 
     [Fact]
+    public void A_cable_matched_from_the_start_stays_dark_until_a_landing_and_a_plug_found_in_no_slot_is_reported_yet_still_carried()
+    {
+        using var bench = new ModuleBench(List(Entry("m", "MatchCables", 0f, 0f, """{ "count": 2, "code": "02" }"""), Keeper));
+        var board = bench.Module<Board>("m");
+        bench.Host.RunFor(1.2);
+        var (own, other) = (board.cables[0], board.cables[1]);
+        Assert.True(own.IsMatched);
+        Assert.False(own.light!.IsActive);
+
+        // The second cable's plug is lost from its slot: pulling it is reported, and it lands all the same.
+        board.slots[2].plug = null;
+        Move(bench, board, other.plugs[0], board.slots[1]);
+
+        Assert.Contains(bench.Errors, e => e.Contains("was in no slot", StringComparison.Ordinal));
+        Assert.Same(other.plugs[0], board.slots[1].plug);
+        Assert.Equal((true, true, true), (own.light.IsActive, other.light!.IsActive, board.IsCompleted));
+    }
+
+    [Fact]
     public void Plugs_set_into_their_slots_while_the_bomb_is_still_scaled_to_nothing_stand_in_them_once_it_has_grown()
     {
         using var bench = new ModuleBench(List(TwoCables, Keeper), start: false, alterTemplate: t => t.Transform.LocalScale = Vector3.Zero);
