@@ -103,6 +103,9 @@ public sealed class ModuleParameters
 
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
+
+    // A dot or pipe grid's cells.
+    public GridData grid = new();
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -142,6 +145,8 @@ public enum ModuleKind
     Valve,
     RotarySwitch,
     MovingKey,
+    DotGrid,
+    PipeGrid,
 }
 
 public enum BombFace
