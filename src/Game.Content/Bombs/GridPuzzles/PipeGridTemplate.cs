@@ -55,7 +55,7 @@ internal static class PipeGridTemplate
 
             var go = GridTemplates.TileObject(layout, at);
             // Starts and ends stand as the data turns them; usual tiles are turned at random when the grid is made.
-            if (asset.Type != Tile.PointType.Usual) go.Transform.LocalRotation = Rotations.AngleAxis(90f * cell.turns, PieceTurns.Back);
+            if (asset.Type != Tile.PointType.Usual) go.Transform.LocalRotation = PieceTurns.Quarters(cell.turns);
             var tile = go.AddComponent<Tile>();
             tile.m_connectNeighborhoods = openings;
             tile.m_config = Config;

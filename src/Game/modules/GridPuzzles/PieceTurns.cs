@@ -14,6 +14,20 @@ public static class PieceTurns
     // The z angles that take +y to up, right, down and left, found once from the engine's own rotations.
     private static readonly float[] Angles = FindAngles();
 
+    /// <summary>
+    /// A quarter turn about the back axis that takes an opening up to right, right to down, down to left and
+    /// left to up, as the player sees the grid.
+    /// </summary>
+    public static readonly Quaternion Quarter = FindQuarter();
+
+    /// <summary><paramref name="quarters"/> quarter turns (see <see cref="Quarter"/>).</summary>
+    public static Quaternion Quarters(int quarters)
+    {
+        var q = Quaternion.Identity;
+        for (var i = 0; i < ((quarters % 4) + 4) % 4; i++) q *= Quarter;
+        return q;
+    }
+
     /// <summary>The turn about z alone that points a piece's +y along <paramref name="direction"/> (a unit cell step).</summary>
     public static Quaternion Facing(Vector3Int direction) => Rotations.Euler(0f, 0f, Angles[Index(direction)]);
 
@@ -22,6 +36,12 @@ public static class PieceTurns
         Vector3Int.RoundToInt(Vector3.Transform(opening.ToVector3(), rotation));
 
     private static int Index(Vector3Int d) => d.Y > 0 ? 0 : d.X > 0 ? 1 : d.Y < 0 ? 2 : 3;
+
+    private static Quaternion FindQuarter()
+    {
+        var turn = Rotations.AngleAxis(90f, Back);
+        return Turned(Vector3Int.Up, turn) == Vector3Int.Right ? turn : Rotations.AngleAxis(-90f, Back);
+    }
 
     private static float[] FindAngles()
     {

@@ -70,11 +70,11 @@ public class Tile : Behaviour, Instrument.IInteractable
         foreach (var effect in m_periodicEffects) effect.Clear();
     }
 
-    public void RandomRotate() => Transform.LocalRotation *= Rotations.AngleAxis(90f * GameRandom.Range(0, 4), PieceTurns.Back);
+    public void RandomRotate() => Transform.LocalRotation *= PieceTurns.Quarters(GameRandom.Range(0, 4));
 
     public void Rotate()
     {
-        Transform.LocalRotation *= Rotations.AngleAxis(90f, PieceTurns.Back);
+        Transform.LocalRotation *= PieceTurns.Quarter;
         UpdateNeighborhoods();
     }
 
