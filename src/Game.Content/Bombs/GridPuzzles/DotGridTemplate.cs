@@ -58,7 +58,7 @@ internal static class DotGridTemplate
         var color = Color.White;
         if (!cell.IsEmptyDot && !PartKit.PartColors.TryGetValue(cell.DotColor, out color))
         {
-            Log.Error($"DotGrid '{data.id}': no part colour is called '{cell.DotColor}'");
+            Log.Error($"{GridTemplates.Where(data)}: no part colour is called '{cell.DotColor}'");
             color = Color.White;
         }
 

@@ -34,6 +34,9 @@ internal static class GridTemplates
     public static Material Board => PartKit.Named("grid-board", Paint.Hex("#23263A"), 0.3f, 0f);
     public static Material Cell => PartKit.Named("grid-cell", Paint.Hex("#4A5070"), 0.35f, 0f);
 
+    /// <summary>How the template's log lines name a grid: its kind and its path on the bomb.</summary>
+    public static string Where(ModuleData data) => $"{data.kind} on '{BombBuilder.ModulesRootName}/{data.id}'";
+
     /// <summary>The side of a cell for a grid of this size.</summary>
     public static float CellSize(GridData grid) => MathF.Min(MaxCell, BoardSpan / Math.Max(1, Math.Max(grid.width, grid.height)));
 
@@ -47,7 +50,7 @@ internal static class GridTemplates
         var grid = data.parameters.grid;
         var width = Math.Clamp(grid.width, 0, MaxSide);
         var height = Math.Clamp(grid.height, 0, MaxSide);
-        var where = $"{data.kind} '{data.id}'";
+        var where = Where(data);
         if (grid.width != width || grid.height != height || width == 0 || height == 0)
             Log.Error($"{where}: a grid of {grid.width}x{grid.height} cells; grids are 1 to {MaxSide} cells a side");
         if (grid.cells.Count != grid.width * grid.height)

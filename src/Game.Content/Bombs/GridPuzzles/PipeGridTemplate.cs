@@ -48,7 +48,7 @@ internal static class PipeGridTemplate
             var openings = Openings(piece);
             if (openings is null)
             {
-                Log.Error($"PipeGrid '{data.id}': the cell {at} names the piece '{cell.pipe}'; pieces are end, straight, corner, tee and cross");
+                Log.Error($"{GridTemplates.Where(data)}: the cell {at} names the piece '{cell.pipe}'; pieces are end, straight, corner, tee and cross");
                 piece = "end";
                 openings = Openings(piece)!;
             }

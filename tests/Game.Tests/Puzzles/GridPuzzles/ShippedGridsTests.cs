@@ -1,0 +1,71 @@
+using Game.Content.Bombs;
+using LevelPlay;
+using Modules.Bioshok;
+using static Game.Tests.Puzzles.ModuleBench;
+
+namespace Game.Tests.Puzzles;
+
+/// <summary>The content suite turns away grids a player could not solve; the shipped pipe grids rarely start solved.</summary>
+public class ShippedGridsTests
+{
+    private static string Grid(string kind, string parameters) => Entry("g", kind, parameters: parameters);
+
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { "a colour with one dot", Grid("DotGrid", GridJson.Dots("r..b", "....", "....", "...b")), "has 1 dots, not two" },
+        { "a colour with three dots", Grid("DotGrid", GridJson.Dots("r..r", "....", "b..b", "...r")), "has 3 dots, not two" },
+        { "dots no disjoint paths join", Grid("DotGrid", GridJson.Dots("r.b.", "#.##", "#.##", "b.r.")), "has no disjoint paths joining its dots" },
+        { "a colour no part has", Grid("DotGrid", GridJson.Dots("r..x", "....", "....", "r..x")), "no part colour is called 'purple'" },
+        { "a start facing no cell", Grid("PipeGrid", GridJson.Pipes("S0 I I E3", "L L L L", "I I I I", "T T T T")), "its start or end faces no cell" },
+        { "pipes no turns link", Grid("PipeGrid", GridJson.Pipes("S1 L E3 I", "I I I I", "I I I I", "I I I I")), "has no turns linking its start to its end" },
+        { "a piece no grid has", Grid("PipeGrid", GridJson.Pipes("S1 Q E3 I", "I I I I", "I I I I", "I I I I")), "names the piece 'Q'" },
+        { "a grid of three a side", Grid("DotGrid", GridJson.Dots("r.r", "...", "b.b")), "is 3x3, not 4 to 7 cells a side" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_content_suite_turns_away(string fault, string module, string expected)
+    {
+        var data = ConfigAssetLoader.LoadFromText<BombData>(
+            $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{{module}}], "sequences": [["g"]] }""", "faulty.json");
+        var problems = ContentCheck.Problems(data);
+        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+    }
+
+    public static TheoryData<string, string> ShippedPipeGrids()
+    {
+        var grids = new TheoryData<string, string>();
+        foreach (var (bomb, data) in BombContent.Bombs)
+        {
+            foreach (var module in data.modules)
+            {
+                if (module.kind == ModuleKind.PipeGrid) grids.Add(bomb, module.id);
+            }
+        }
+
+        return grids;
+    }
+
+    // Set-up turns each tile at random; over many seeds the grid stands linked before the first tap only rarely.
+    [Theory]
+    [MemberData(nameof(ShippedPipeGrids))]
+    public void A_shipped_pipe_grid_rarely_starts_linked(string bomb, string id)
+    {
+        const int Seeds = 60;
+        var source = BombContent.Bombs[bomb];
+        var entry = source.modules.Single(m => m.id == id);
+        var data = new BombData { body = source.body, modules = [entry], sequences = [[id]] };
+        data.Name = bomb;
+        var linked = 0;
+        for (var seed = 0; seed < Seeds; seed++)
+        {
+            GameRandom.InitState(seed);
+            using var bench = new ModuleBench(data, start: false);
+            var pipes = bench.Module<Bioshok>(id);
+            if (pipes.IsLinked) linked++;
+            Assert.NotNull(GridProofs.PipeTaps(pipes));
+        }
+
+        Assert.True(linked * 20 <= Seeds, $"{bomb} '{id}' started linked {linked} times in {Seeds}");
+    }
+}
