@@ -65,10 +65,11 @@ internal static class DotGridTemplate
         return new TileSceneObject { Type = cell.Type, IsEmptyDot = cell.IsEmptyDot, DotColor = color };
     }
 
-    // A piece's main arm runs along its +y; the corner's second arm along -x; the half tube stops at the centre.
+    // A piece's main arm runs along its +y; the corner's second arm along -x; the half tube ends at the centre.
     private static (Mesh Line, Mesh Half, Mesh Corner, Mesh Dot) MeshesFor(float cell) => Meshes.GetOrAdd(cell, static c =>
     {
-        var h = c * 0.5f;
+        // The arms reach a little past the cell's edge, into the neighbour's arm or up to its dot's rim.
+        var h = c * 0.66f;
         var r = c * 0.16f;
         var line = MeshBuilder.Tube([new Vector3(0f, -h, 0f), new Vector3(0f, h, 0f)], r, 6, caps: false);
         var half = MeshBuilder.Tube([new Vector3(0f, -r * 0.6f, 0f), new Vector3(0f, h, 0f)], r, 6);
