@@ -7,6 +7,17 @@ namespace Game.Tests.Puzzles;
 /// <summary>The grid searches over built modules, read from what the tiles show: dots and their colours, pipes as they point.</summary>
 public static class GridProofs
 {
+    /// <summary>
+    /// Proves a grid module solvable, one line per kind of grid: true when its search found a way, false when
+    /// not, none for a module that is no grid.
+    /// </summary>
+    public static bool? Prove(LevelPlay.ModuleClass module) => module switch
+    {
+        Dots dots => DotPaths(dots) is not null,
+        Bioshok pipes => PipeTaps(pipes) is not null,
+        _ => null,
+    };
+
     public static List<List<Vector3Int>>? DotPaths(Dots dots)
     {
         var free = new HashSet<Vector3Int>();

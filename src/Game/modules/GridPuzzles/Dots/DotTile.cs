@@ -42,8 +42,17 @@ public class Tile : Behaviour, Instrument.IInteractable
     {
         Position = position;
         IsEmptyDot = isEmptyDot;
-        if (!isEmptyDot) SetColor(color, true);
-        else ReSetColor();
+        if (!isEmptyDot)
+        {
+            SetColor(color, true);
+        }
+        else
+        {
+            // Coloured once and back, so the renderers hold their overrides before the first path is drawn.
+            SetColor(s_defaultColor, false);
+            ReSetColor();
+        }
+
         GameObject.Name += "_" + position;
     }
 
