@@ -111,6 +111,20 @@ public class PipeGridTests
     }
 
     [Fact]
+    public void A_press_held_past_the_tap_time_turns_nothing()
+    {
+        using var bench = Bench(4, "S1 I E3");
+        var module = ZoomedIn(bench);
+        var straight = At(module, 1, 0);
+        var before = straight.Transform.LocalRotation;
+        bench.Hold(straight.GameObject, 0.4);
+        bench.Host.Step();
+        Assert.Equal(before, straight.Transform.LocalRotation);
+        Tap(bench, straight);
+        Assert.NotEqual(before, straight.Transform.LocalRotation);
+    }
+
+    [Fact]
     public void A_start_facing_its_end_completes_at_the_first_tap_on_any_tile()
     {
         using var bench = Bench(2, "S1 E3 I");

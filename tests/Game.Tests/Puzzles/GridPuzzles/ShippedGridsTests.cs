@@ -68,4 +68,33 @@ public class ShippedGridsTests
 
         Assert.True(linked * 20 <= Seeds, $"{bomb} '{id}' started linked {linked} times in {Seeds}");
     }
+
+    // Every painted cell has its one tile object at its centre, which is what the grids look up by.
+    [Fact]
+    public void Each_painted_cell_of_a_shipped_grid_has_exactly_one_tile_object_within_a_third_of_a_cell_of_its_centre()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        foreach (var (name, data) in BombContent.Bombs)
+        {
+            var template = BombBuilder.Build(data, name);
+            foreach (var layout in template.GetComponentsInChildren<PuzzleModules.GridLayout>(includeInactive: true))
+            {
+                foreach (var cell in layout.CellBounds())
+                {
+                    var centre = layout.CellCenter(cell);
+                    var near = 0;
+                    for (var i = 0; i < layout.Transform.ChildCount; i++)
+                    {
+                        var d = layout.Transform.GetChild(i).LocalPosition - centre;
+                        if (MathF.Max(MathF.Abs(d.X), MathF.Max(MathF.Abs(d.Y), MathF.Abs(d.Z))) <= layout.cellSize / 3f) near++;
+                    }
+
+                    Assert.True(near == (layout.HasTile(cell) ? 1 : 0), $"{name} {layout.GameObject.Name} cell {cell}: {near} tile objects");
+                }
+
+                Assert.NotEmpty(layout.tiles);
+            }
+        }
+    }
 }
