@@ -61,7 +61,8 @@ internal static class PipeGridTemplate
             tile.m_config = Config;
             var pipe = PartKit.Solid("Pipe", go.Transform, MeshFor(piece, layout.cellSize), Config.OffMaterial!, new Vector3(0f, 0f, -0.04f));
             tile.m_targetRendereres = [pipe.GetComponent<MeshRenderer>()!];
-            if (asset.Type != Tile.PointType.Usual)
+            if (asset.Type == Tile.PointType.Usual) tile.m_connectedEffects = [Sparks(go.Transform, layout.cellSize)];
+            else
             {
                 var color = asset.Type == Tile.PointType.Start ? "yellow" : "green";
                 PartKit.Solid("Port", go.Transform, MeshBuilder.Cylinder(layout.cellSize * 0.3f, 0.06f, 12), PartKit.Part(color), new Vector3(0f, 0f, -0.05f), PartKit.AlongZ);
@@ -73,6 +74,27 @@ internal static class PipeGridTemplate
         module.m_config = Config;
         GridTemplates.Zoom(module, data.face);
         return module;
+    }
+
+    // A few bright sparks off a tile the moment a tap links it.
+    private static ParticleSystem Sparks(Transform tile, float cell)
+    {
+        var go = PartKit.Group("Sparks", tile, new Vector3(0f, 0f, -0.08f));
+        var sparks = go.AddComponent<ParticleSystem>();
+        sparks.Main.PlayOnAwake = false;
+        sparks.Main.Looping = false;
+        sparks.Main.Duration = 0.1f;
+        sparks.Main.StartLifetime = 0.3f;
+        sparks.Main.StartSpeed = cell * 3f;
+        sparks.Main.StartSize = cell * 0.12f;
+        sparks.Main.MaxParticles = 8;
+        sparks.Main.SimulationSpace = ParticleSimulationSpace.World;
+        sparks.Emission.RateOverTime = 0f;
+        sparks.Emission.AddBurst(0f, 6);
+        sparks.Shape.Type = ParticleShapeType.Sphere;
+        sparks.Shape.Radius = cell * 0.2f;
+        sparks.SharedMaterial = PartKit.Named("pipe-spark", Paint.Hex("#B8F0FF"), 0f, 0f, emission: Paint.Hex("#38D0FF"));
+        return sparks;
     }
 
     // Arms from the centre to the cell's edge toward each opening, round ducts of six sides; a hub where

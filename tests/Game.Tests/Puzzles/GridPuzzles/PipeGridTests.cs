@@ -81,6 +81,22 @@ public class PipeGridTests
     }
 
     [Fact]
+    public void The_tapped_tile_that_joins_a_run_sparks_and_a_tile_joined_through_it_only_glows()
+    {
+        using var bench = Bench(6, "S1 I I", "E1 I #");
+        var module = ZoomedIn(bench);
+        var first = At(module, 1, 1);
+        var second = At(module, 2, 1);
+        if (first.Openings().Contains(Vector3Int.Left)) Tap(bench, first);
+        while (!second.Openings().Contains(Vector3Int.Left)) Tap(bench, second);
+        Assert.False(Glows(second));
+        Tap(bench, first);
+        Assert.True(Glows(first) && Glows(second));
+        Assert.True(first.m_connectedEffects[0].IsPlaying);
+        Assert.False(second.m_connectedEffects[0].IsPlaying);
+    }
+
+    [Fact]
     public void Tiles_link_only_when_each_opens_onto_the_other()
     {
         // A corner above the start opening right: it faces the start only when one of its openings is down.
