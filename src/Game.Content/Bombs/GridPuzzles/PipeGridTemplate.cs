@@ -79,7 +79,8 @@ internal static class PipeGridTemplate
     // A few bright sparks off a tile the moment a tap links it.
     private static ParticleSystem Sparks(Transform tile, float cell)
     {
-        var go = PartKit.Group("Sparks", tile, new Vector3(0f, 0f, -0.08f));
+        // Off until a link plays it, and off again once its sparks are gone: idle grids draw no effects.
+        var go = PartKit.Group("Sparks", tile, new Vector3(0f, 0f, -0.08f), active: false);
         var sparks = go.AddComponent<ParticleSystem>();
         sparks.Main.PlayOnAwake = false;
         sparks.Main.Looping = false;
@@ -89,6 +90,7 @@ internal static class PipeGridTemplate
         sparks.Main.StartSize = cell * 0.12f;
         sparks.Main.MaxParticles = 8;
         sparks.Main.SimulationSpace = ParticleSimulationSpace.World;
+        sparks.Main.StopAction = ParticleStopAction.Disable;
         sparks.Emission.RateOverTime = 0f;
         sparks.Emission.AddBurst(0f, 6);
         sparks.Shape.Type = ParticleShapeType.Sphere;

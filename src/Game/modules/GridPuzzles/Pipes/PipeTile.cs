@@ -122,6 +122,8 @@ public class Tile : Behaviour, Instrument.IInteractable
     {
         foreach (var effect in m_connectedEffects)
         {
+            // An effect may rest switched off until it is wanted.
+            if (!effect.GameObject.ActiveSelf) effect.GameObject.SetActive(true);
             effect.Clear();
             effect.Stop();
             effect.Play();
