@@ -4,8 +4,13 @@ using static Game.Tests.Puzzles.ModuleBench;
 
 namespace Game.Tests.Puzzles;
 
-public class PipeGridTests
+public class PipeGridTests : IDisposable
 {
+    // The tests seed the shared generator; the tests after them on this thread get it back as it was.
+    private readonly RandomState _random = GameRandom.State;
+
+    public void Dispose() => GameRandom.State = _random;
+
     private static ModuleBench Bench(int seed, params string[] rows)
     {
         GameRandom.InitState(seed);

@@ -6,8 +6,13 @@ using static Game.Tests.Puzzles.ModuleBench;
 namespace Game.Tests.Puzzles;
 
 /// <summary>The content suite turns away grids a player could not solve; the shipped pipe grids rarely start solved.</summary>
-public class ShippedGridsTests
+public class ShippedGridsTests : IDisposable
 {
+    // The tests seed the shared generator; the tests after them on this thread get it back as it was.
+    private readonly RandomState _random = GameRandom.State;
+
+    public void Dispose() => GameRandom.State = _random;
+
     private static string Grid(string kind, string parameters) => Entry("g", kind, parameters: parameters);
 
     public static TheoryData<string, string, string> Faults => new()
