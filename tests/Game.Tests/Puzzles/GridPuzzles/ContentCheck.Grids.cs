@@ -59,6 +59,53 @@ public static partial class ContentCheck
         _ => [],
     };
 
+    // Parts without a collider (a handle, a bumper) hide a cell as well as solid ones: a cell is covered when the
+    // ray to its centre meets a triangle drawn outside the grid before it reaches the cell.
+    private static string? DrawnCover(Camera camera, ModuleClass module, GameObject tile)
+    {
+        var centre = tile.GetComponent<Collider>()!.Bounds.Center;
+        var from = camera.Transform.Position;
+        var reach = Vector3.Distance(from, centre) - 0.01f;
+        foreach (var renderer in module.GetComponentInParent<BombInfo>()!.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Transform.IsChildOf(module.Transform) || renderer.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) continue;
+            var toWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!Matrix4x4.Invert(toWorld, out var toLocal)) continue;
+            var origin = Vector3.Transform(from, toLocal);
+            var direction = Vector3.Transform(centre, toLocal) - origin;
+            var vertices = mesh.Vertices;
+            var triangles = mesh.Triangles;
+            for (var i = 0; i + 2 < triangles.Length; i += 3)
+            {
+                if (RayHitsTriangle(origin, direction, vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], out var t)
+                    && Vector3.Distance(from, Vector3.Transform(origin + direction * t, toWorld)) < reach)
+                    return $"is hidden behind '{ModuleContentCheckPath(renderer.GameObject)}'";
+            }
+        }
+
+        return null;
+    }
+
+    // Where along origin + t * direction (t in 0..1) the segment meets the triangle, either side facing.
+    private static bool RayHitsTriangle(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c, out float t)
+    {
+        t = 0f;
+        var ab = b - a;
+        var ac = c - a;
+        var p = Vector3.Cross(direction, ac);
+        var det = Vector3.Dot(ab, p);
+        if (MathF.Abs(det) < 1e-9f) return false;
+        var inv = 1f / det;
+        var s = origin - a;
+        var u = Vector3.Dot(s, p) * inv;
+        if (u < 0f || u > 1f) return false;
+        var q = Vector3.Cross(s, ab);
+        var v = Vector3.Dot(direction, q) * inv;
+        if (v < 0f || u + v > 1f) return false;
+        t = Vector3.Dot(ac, q) * inv;
+        return t > 0f && t < 1f;
+    }
+
     // The bomb as the zoom leaves it: turned to the grid's rotation, moved toward the camera, the view narrowed.
     private static string? ZoomedReachProblem(ModuleBench bench, GameModeModule module, GameObject tile)
     {
@@ -70,7 +117,7 @@ public static partial class ContentCheck
             camera.FieldOfView = LevelScene.BombCameraFieldOfView + module.m_additionalFov;
             bench.Bomb.Transform.Rotation = Rotations.Euler(module.m_startRotation);
             bench.Bomb.Transform.Position = -module.m_zoomOffset;
-            return ReachProblem(camera, tile);
+            return ReachProblem(camera, tile) ?? DrawnCover(camera, module, tile);
         }
         finally
         {

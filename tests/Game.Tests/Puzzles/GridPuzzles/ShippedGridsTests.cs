@@ -24,6 +24,7 @@ public class ShippedGridsTests : IDisposable
         { "a start facing no cell", Grid("PipeGrid", GridJson.Pipes("S0 I I E3", "L L L L", "I I I I", "T T T T")), "its start or end faces no cell" },
         { "pipes no turns link", Grid("PipeGrid", GridJson.Pipes("S1 L E3 I", "I I I I", "I I I I", "I I I I")), "has no turns linking its start to its end" },
         { "a piece no grid has", Grid("PipeGrid", GridJson.Pipes("S1 Q E3 I", "I I I I", "I I I I", "I I I I")), "names the piece 'Q'" },
+        { "a grid under the handle", Grid("DotGrid", GridJson.Dots("r..b", "....", "....", "r..b")).Replace("\"place\"", "\"face\": \"Top\", \"place\"", StringComparison.Ordinal), "is hidden behind" },
         { "a grid of three a side", Grid("DotGrid", GridJson.Dots("r.r", "...", "b.b")), "is 3x3, not 4 to 7 cells a side" },
     };
 
