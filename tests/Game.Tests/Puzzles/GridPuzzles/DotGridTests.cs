@@ -93,6 +93,18 @@ public class DotGridTests
     }
 
     [Fact]
+    public void Any_finger_lift_on_the_screen_runs_the_win_test()
+    {
+        using var bench = Bench(Board);
+        var module = ZoomedIn(bench);
+        Draw(bench, module, RedPath);
+        Draw(bench, module, BluePath, release: false);
+        bench.Input.Tap(new Vector2(5f, 5f), id: 1);
+        bench.Host.RunFor(0.1);
+        Assert.True(module.IsCompleted);
+    }
+
+    [Fact]
     public void A_path_never_enters_another_colours_path()
     {
         using var bench = Bench(Board);
