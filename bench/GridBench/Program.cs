@@ -84,6 +84,15 @@ static void DragFrames(string folder)
         return new Vector2(p.X + 4f * MathF.Cos(frame * 0.3f), p.Y + 4f * MathF.Sin(frame * 0.3f));
     }
 
+    // First a finger held on a free cell, which draws nothing: the game's own one-off work of a held finger
+    // (a second in) falls there, not among the drawing frames.
+    var free = dots.Tiles.Values.First(t => t.IsEmptyDot && !path.Contains(t.Position));
+    var at = camera.WorldToScreenPoint(free.GetComponent<Collider>()!.Bounds.Center);
+    input.Press(0, new Vector2(at.X, at.Y));
+    for (var frame = 0; frame < 120; frame++) host.Step();
+    input.Release(0);
+    host.Step();
+
     input.Press(0, Cell(0, 0));
     host.Step();
     // The first cells warm the tiles' property blocks and the routine.
