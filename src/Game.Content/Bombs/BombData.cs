@@ -106,6 +106,9 @@ public sealed class ModuleParameters
 
     // A dot or pipe grid's cells.
     public GridData grid = new();
+
+    // Drawing kinds: the board's grid of cells, its wires' ends and colours, its obstacles.
+    public DrawTrace.WireBoardData wireBoard = new();
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -147,6 +150,8 @@ public enum ModuleKind
     MovingKey,
     DotGrid,
     PipeGrid,
+    DrawWire,
+    DrawLightUp,
 }
 
 public enum BombFace

@@ -28,6 +28,7 @@ public static class ModuleTemplates
         ModuleKind.SlotMachine => 1600,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Budget(kind),
+        ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Budget(kind),
         _ => 700,
     };
 
@@ -60,6 +61,7 @@ public static class ModuleTemplates
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Build(root, data),
+        ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Build(root, data, context),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
