@@ -159,6 +159,24 @@ public class DotGridTests
     }
 
     [Fact]
+    public void The_idle_hint_keeps_quiet_while_a_path_is_drawn()
+    {
+        using var bench = new ModuleBench(ConfigAssetLoader.LoadFromText<Game.Content.Bombs.BombData>(
+            $$"""{ "Name": "hint", "body": { "size": [4.0, 3.0, 1.4] }, "modules": {{List(Entry("d", "DotGrid", parameters: GridJson.Dots(Board)), Keeper)}}, "sequences": [["d", "keeper"]] }""", "hint.json"), start: false, square: true);
+        var highlight = Game.Content.Level.HintContent.AddHighlight(bench.Camera);
+        bench.Bomb.SetModulesBlink(highlight);
+        bench.Bomb.StartSolveBomb();
+        var module = ZoomedIn(bench);
+        // A tap on a free cell restarts the hint, which then shows once the grid is left alone.
+        bench.Tap(At(module, 1, 1).GameObject);
+        bench.Host.RunUntil(() => highlight.IsGlowing, 5, "the idle hint");
+        Draw(bench, module, [(0, 3), (1, 3)], release: false);
+        bench.Host.RunFor(3);
+        Assert.False(highlight.IsGlowing);
+        bench.Release();
+    }
+
+    [Fact]
     public void A_joined_board_announces_itself_once_however_many_fingers_lift_elsewhere()
     {
         using var bench = Bench(Board);

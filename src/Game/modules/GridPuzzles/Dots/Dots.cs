@@ -122,6 +122,8 @@ public class Dots : GameModeModule
         if (hit.GetComponent<Tile>() is not { } tile) return;
         if (tile.IsEmptyDot ? tile.ConnectedFrom is null : !m_colorMap.ContainsKey(tile.TargetColor)) return;
         if (BombGameManager.instance is { } driver) driver.IsCanRotate = false;
+        // The idle hint keeps quiet while a path is drawn; the next tap on the grid brings it back.
+        StopBlinking();
         _changedSinceWin = true;
         StartCoroutine(DrawLines(finger, tile));
     }
