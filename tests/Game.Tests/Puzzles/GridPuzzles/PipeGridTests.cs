@@ -51,6 +51,18 @@ public class PipeGridTests : IDisposable
         Assert.Equal([Vector3Int.Up, Vector3Int.Right], GridSearch.Turn([Vector3Int.Left, Vector3Int.Up], 1));
     }
 
+    [Fact]
+    public void Openings_turned_a_thousand_quarters_still_point_at_whole_cells()
+    {
+        Vector3Int[] cycle = [Vector3Int.Up, Vector3Int.Right, Vector3Int.Down, Vector3Int.Left];
+        var rotation = System.Numerics.Quaternion.Identity;
+        for (var turn = 1; turn <= 1000; turn++)
+        {
+            rotation *= PuzzleModules.PieceTurns.Quarter;
+            Assert.Equal(cycle[turn % 4], PuzzleModules.PieceTurns.Turned(Vector3Int.Up, rotation));
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
