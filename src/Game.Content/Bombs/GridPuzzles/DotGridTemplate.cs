@@ -9,7 +9,8 @@ namespace Game.Content.Bombs.GridPuzzles;
 
 /// <summary>
 /// The dot grid: round dots of the six part colours on a board of dark cells; a path is a lit tube from cell
-/// centre to cell centre in its dots' colour (a straight, a corner, or a half tube at its open end).
+/// centre to cell centre in its dots' colour (a straight, a corner, or a half tube at its open end). The idle
+/// hint lights the rings round the dots, never the colours themselves.
 /// </summary>
 internal static class DotGridTemplate
 {
@@ -31,15 +32,15 @@ internal static class DotGridTemplate
             if (!asset.IsEmptyDot)
             {
                 PartKit.Solid("Ring", go.Transform, meshes.Dot, DotRing, new Vector3(0f, 0f, -0.01f), PartKit.AlongZ).Transform.LocalScale = new Vector3(1.18f, 1f, 1.18f);
-                var dot = PartKit.Solid("Dot", go.Transform, meshes.Dot, Tube, new Vector3(0f, 0f, -0.03f), PartKit.AlongZ);
+                var dot = PartKit.Solid("TintDot", go.Transform, meshes.Dot, Tube, new Vector3(0f, 0f, -0.03f), PartKit.AlongZ);
                 tile.m_targetColoredRenderers = [dot.GetComponent<MeshRenderer>()!];
                 continue;
             }
 
             var pieces = PartKit.Group("Pieces", go.Transform, new Vector3(0f, 0f, -0.03f), active: false);
-            var line = PartKit.Solid("Line", pieces.Transform, meshes.Line, Tube, Vector3.Zero);
-            var half = PartKit.Solid("Half", pieces.Transform, meshes.Half, Tube, Vector3.Zero);
-            var corner = PartKit.Solid("Corner", pieces.Transform, meshes.Corner, Tube, Vector3.Zero);
+            var line = PartKit.Solid("TintLine", pieces.Transform, meshes.Line, Tube, Vector3.Zero);
+            var half = PartKit.Solid("TintHalf", pieces.Transform, meshes.Half, Tube, Vector3.Zero);
+            var corner = PartKit.Solid("TintCorner", pieces.Transform, meshes.Corner, Tube, Vector3.Zero);
             tile.m_mainDummyForSubObjects = pieces.Transform;
             tile.m_connectedLine = line;
             tile.m_connectedLineHalf = half;

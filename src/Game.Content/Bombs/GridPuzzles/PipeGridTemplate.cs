@@ -8,7 +8,8 @@ namespace Game.Content.Bombs.GridPuzzles;
 
 /// <summary>
 /// The pipe grid: grey pipe pieces on a board of dark cells, a yellow source at the start and a green outlet
-/// at the end; the pipes linked to either glow blue with a pulsing rim.
+/// at the end; the pipes linked to either glow blue with a pulsing rim. The idle hint lights the source and the
+/// outlet, never the pipes, whose glow tells what is linked.
 /// </summary>
 internal static class PipeGridTemplate
 {
@@ -59,7 +60,7 @@ internal static class PipeGridTemplate
             var tile = go.AddComponent<Tile>();
             tile.m_connectNeighborhoods = openings;
             tile.m_config = Config;
-            var pipe = PartKit.Solid("Pipe", go.Transform, MeshFor(piece, layout.cellSize), Config.OffMaterial!, new Vector3(0f, 0f, -0.04f));
+            var pipe = PartKit.Solid("TintPipe", go.Transform, MeshFor(piece, layout.cellSize), Config.OffMaterial!, new Vector3(0f, 0f, -0.04f));
             tile.m_targetRendereres = [pipe.GetComponent<MeshRenderer>()!];
             if (asset.Type == Tile.PointType.Usual) tile.m_connectedEffects = [Sparks(go.Transform, layout.cellSize)];
             else

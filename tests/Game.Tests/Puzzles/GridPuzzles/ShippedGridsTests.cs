@@ -103,4 +103,22 @@ public class ShippedGridsTests : IDisposable
             }
         }
     }
+
+    // The hint's highlight would wash out the colours a player matches and the glow that shows a link.
+    [Fact]
+    public void The_idle_hint_of_a_shipped_grid_lights_the_rings_and_ports_and_never_a_dot_path_or_pipe()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        foreach (var (name, data) in BombContent.Bombs)
+        {
+            var template = BombBuilder.Build(data, name);
+            foreach (var entry in data.modules.Where(static m => m.kind is ModuleKind.DotGrid or ModuleKind.PipeGrid))
+            {
+                var module = template.Transform.Find($"{BombBuilder.ModulesRootName}/{entry.id}")!.GameObject;
+                var lit = module.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Select(static b => b.GameObject.Name).Distinct().ToList();
+                Assert.Equal(entry.kind == ModuleKind.DotGrid ? ["Ring"] : ["Port"], lit);
+            }
+        }
+    }
 }
