@@ -26,6 +26,8 @@ public static class ModuleTemplates
         ModuleKind.Timer => 400,
         ModuleKind.Keypad => 1400,
         ModuleKind.SlotMachine => 1600,
+        ModuleKind.CylinderLocks => 1500,
+        ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Budget,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
     };
@@ -57,6 +59,8 @@ public static class ModuleTemplates
         ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
         ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
+        ModuleKind.CylinderLocks => CodesTimers.LockTemplates.Locks(root, data, context.Body),
+        ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Lot(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
