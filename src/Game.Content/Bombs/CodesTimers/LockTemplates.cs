@@ -26,7 +26,7 @@ internal static class LockTemplates
         var p = data.parameters;
         var count = Math.Clamp(p.count < 2 ? 3 : p.count, 1, 5);
         var rowWidth = count * Pitch;
-        var width = rowWidth + 0.5f;
+        var width = rowWidth + 0.66f;
         var height = 0.72f;
         PartKit.AddPlate(t, width, height);
         var left = -width * 0.5f + 0.1f + Pitch * 0.5f;
@@ -40,7 +40,7 @@ internal static class LockTemplates
         var locks = PartKit.Group("Locks", t);
         for (var i = 0; i < count; i++) Cylinder(locks.Transform, i, new Vector3(left + i * Pitch, DrumHeight, 0f));
 
-        var reset = CodeParts.Cap("ResetButton", t, new Vector3(width * 0.5f - 0.2f, 0f, 0f), PartKit.Part("red"), "R");
+        var reset = CodeParts.Cap("ResetButton", t, new Vector3(width * 0.5f - 0.24f, 0f, 0f), PartKit.Part("red"), "R");
 
         var module = root.AddComponent<global::CylinderLocks.CylinderLocks>();
         module._cylinderLocksParent = locks;

@@ -35,8 +35,8 @@ internal static class ScannerTemplates
 
         // The reader: a block with its screen on top, the lens at its right end.
         PartKit.Solid("BaseReader", t, MeshBuilder.RoundedBox(new Vector3(0.42f, 0.26f, 0.36f), 0.03f, 1), Reader, new Vector3(-0.22f, 0.15f, 0f));
-        PartKit.Solid("TrackScreen", t, MeshBuilder.Box(new Vector3(0.34f, 0.02f, 0.2f)), CodeParts.Screen, new Vector3(-0.24f, 0.285f, 0f));
-        var display = PartKit.Label("LabelScanner", t, IdleText, new Vector3(-0.24f, 0.3f, 0f), 0.12f, Paint.Hex("#5CF07A"));
+        PartKit.Solid("TrackScreen", t, MeshBuilder.Box(new Vector3(0.38f, 0.02f, 0.26f)), CodeParts.Screen, new Vector3(-0.22f, 0.285f, 0f));
+        var display = PartKit.Label("LabelScanner", t, IdleText, new Vector3(-0.22f, 0.3f, 0f), 0.15f, Paint.Hex("#5CF07A"));
         var head = PartKit.Group("Head", t, new Vector3(0.0f, 0.2f, 0f));
         PartKit.Solid("LampLens", head.Transform, MeshBuilder.Sphere(0.035f, PartKit.SmallSides), Laser, Vector3.Zero);
         var aim = PartKit.Group("Target", head.Transform);

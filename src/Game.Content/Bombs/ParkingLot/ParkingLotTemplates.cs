@@ -66,8 +66,8 @@ public static class ParkingLotTemplates
         }
 
         var capX = width * 0.5f - CapMargin * 0.5f - 0.02f;
-        module.m_startModuleObject = CodeParts.Cap("StartButton", t, new Vector3(capX, 0f, 0f), PartKit.Part("blue"), "P");
-        module.m_pushButton = CodeParts.Cap("PushButton", lotRoot.Transform, new Vector3(0f, 0.02f, 0f), PartKit.Part("green"), "OK");
+        module.m_startModuleObject = Cap("StartButton", t, new Vector3(capX, 0f, 0f), "blue", "P");
+        module.m_pushButton = Cap("PushButton", lotRoot.Transform, new Vector3(0f, 0.02f, 0f), "green", "OK");
 
         // Open: the lot square to the camera, in the middle of the view, filling most of its width.
         var face = data.face;
@@ -75,11 +75,19 @@ public static class ParkingLotTemplates
         var lotInBomb = BombBuilder.WorldScale * (t.LocalPosition + Vector3.Transform(centre, t.LocalRotation));
         module.m_startRotation = turn;
         module.m_startPosition = -Vector3.Transform(lotInBomb, Rotations.Euler(turn));
-        var across = MathF.Max(lotWidth + 0.3f, (lotHeight + 0.3f) * Aspect) * BombBuilder.WorldScale / 0.9f;
+        var across = MathF.Max(lotWidth + 0.3f, (lotHeight + 0.3f) * Aspect) * BombBuilder.WorldScale / 0.8f;
         var halfWide = across * 0.5f / 50f;
         module.m_viewDistance = 2f * MathF.Atan(halfWide / Aspect) * 180f / MathF.PI;
         module.m_rotationTime = 0.5f;
         return module;
+    }
+
+    // A cap whose rubber ring hides and shows with it.
+    private static GameObject Cap(string name, Transform parent, Vector3 at, string color, string word)
+    {
+        var cap = CodeParts.Cap(name, parent, at, PartKit.Part(color), word);
+        parent.Find("Ring" + name)?.SetParent(cap.Transform, worldPositionStays: true);
+        return cap;
     }
 
     // One config per kind, each with its templates by size: cars of two and three cells, blocks of one and two.
