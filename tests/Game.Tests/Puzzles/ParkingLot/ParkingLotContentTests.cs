@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using Game.Content.Bombs;
+using PuzzleModules;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Puzzles.ParkingLot;
 
 /// <summary>The content suite, and the lot itself when it is made, turn away lots a player could not clear.</summary>
-public class ParkingLotContentTests
+public class ParkingLotContentTests(ITestOutputHelper output)
 {
     private const string Car = """{ "type": "Red", "align": "Horizontal", "cells": [101, 102] }""";
 
@@ -25,5 +28,30 @@ public class ParkingLotContentTests
             $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{ "id": "p", "kind": "ParkingJam", "parameters": { "lot": { "columns": 4, "rows": 4, "items": [{{items}}] } } }], "sequences": [["p"]] }""", "faulty.json");
         var problems = ContentCheck.Problems(data);
         Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+    }
+
+    [Fact]
+    public void Every_shipped_lot_is_proven_clear_by_greedy_removal_well_within_a_tenth_of_a_second()
+    {
+        var slowest = 0.0;
+        var lots = 0;
+        foreach (var (name, bomb) in BombContent.Bombs)
+        {
+            foreach (var module in bomb.modules)
+            {
+                if (module.kind != ModuleKind.ParkingJam) continue;
+                var lot = module.parameters.lot;
+                var items = lot.items.ConvertAll(static i => (i.type.CanMove(), i.align == ParkingJamItemSettings.Align.Horizontal, i.cells));
+                var watch = Stopwatch.StartNew();
+                var left = ParkingProof.Clear(lot.columns, lot.rows, items);
+                slowest = Math.Max(slowest, watch.Elapsed.TotalMilliseconds);
+                Assert.True(left == 0, $"{name}: {left} cars stuck");
+                lots++;
+            }
+        }
+
+        output.WriteLine(FormattableString.Invariant($"grid-solve-ms (lots) {slowest:F3} over {lots} lots"));
+        Assert.True(lots >= 5);
+        Assert.InRange(slowest, 0, 100);
     }
 }
