@@ -12,7 +12,7 @@ namespace Game.Content.Bombs.ParkingLot;
 /// </summary>
 public static class ParkingLotTemplates
 {
-    public const int Budget = 900;
+    public const int Budget = 700;
     public const float Cell = 0.16f;
     public const float ItemHeight = 0.08f;
     private const float Margin = 0.07f;

@@ -26,7 +26,7 @@ public static class ModuleTemplates
         ModuleKind.Timer => 400,
         ModuleKind.Keypad => 1400,
         ModuleKind.SlotMachine => 1600,
-        ModuleKind.CylinderLocks => 1500,
+        ModuleKind.CylinderLocks => 1000,
         ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Budget,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         _ => 700,
