@@ -121,9 +121,10 @@ public partial class ParkingJam : ModuleClass
     {
         if (m_currentItem?.Mesh is not { } mesh) return;
         Finger? finger = null;
-        foreach (var f in Fingers.ActiveFingers)
+        var fingers = Fingers.ActiveFingers;
+        for (var i = 0; i < fingers.Count; i++)
         {
-            if (f.Index == m_touchId) finger = f;
+            if (fingers[i].Index == m_touchId) finger = fingers[i];
         }
 
         if (finger is null) return;
