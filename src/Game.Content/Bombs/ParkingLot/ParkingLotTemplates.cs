@@ -103,7 +103,8 @@ public static class ParkingLotTemplates
                 config.Protatypes.Add(new ParkingJamItemConfig.Protatype { Length = cells - 1, Item = ItemTemplate(type, cells) });
             }
 
-            config.SpriteInGame = type == ParkingJamItemType.Block ? ParkingLotTextures.Block(1) : ParkingLotTextures.Car(type, 2);
+            // Each size's template wears a top painted for its length, so the kind's texture stays unset in play.
+            config.SpriteInEditor = type == ParkingJamItemType.Block ? ParkingLotTextures.Block(1) : ParkingLotTextures.Car(type, 2);
             configs.Add(config);
         }
 

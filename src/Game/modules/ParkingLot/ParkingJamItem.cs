@@ -21,7 +21,7 @@ public class ParkingJamItem : Behaviour
 
     public ParkingJamItemConfig? Config => m_config;
 
-    /// <summary>The mesh gets its own material, wearing the kind's texture.</summary>
+    /// <summary>The mesh gets its own material, wearing the kind's texture when the kind has one.</summary>
     public void Initialize()
     {
         if (m_mesh?.GetComponent<MeshRenderer>() is not { } renderer) return;
@@ -30,12 +30,14 @@ public class ParkingJamItem : Behaviour
         renderer.SharedMaterial = material;
     }
 
-    /// <summary>Stores the config and gives the renderer a shared material wearing the kind's texture.</summary>
+    /// <summary>Stores the config and gives the renderer a material of its own wearing the kind's texture, when it has one.</summary>
     public void Create(ParkingJamItemConfig config)
     {
         m_config = config;
         if (m_mesh?.GetComponent<MeshRenderer>() is not { } renderer) return;
-        renderer.SharedMaterial = new Material(renderer.SharedMaterial ?? new Material()) { MainTexture = config.SpriteInGame };
+        var material = new Material(renderer.SharedMaterial ?? new Material());
+        if (config.SpriteInGame is { } texture) material.MainTexture = texture;
+        renderer.SharedMaterial = material;
     }
 
     /// <summary>A blocked move: the item shakes.</summary>
