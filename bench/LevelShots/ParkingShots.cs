@@ -35,6 +35,21 @@ internal static class ParkingShots
         });
     }
 
+    /// <summary>Puts the bomb in play in the open pose of its first parking lot, whatever its sequence: the lot faces the camera and fills the view.</summary>
+    public static void Open(HeadlessHost host, BombGameManager driver)
+    {
+        if (driver.CurrentBomb is not { } bomb) return;
+        foreach (var module in bomb.AllModules)
+        {
+            if (module is not ParkingJam lot) continue;
+            bomb.Transform.LocalPosition = lot.m_startPosition;
+            bomb.Transform.LocalRotation = Rotations.Euler(lot.m_startRotation);
+            driver.ChangeBombCameraView(lot.m_viewDistance, 0f);
+            host.RunFor(0.5);
+            return;
+        }
+    }
+
     private static bool Any(BombGameManager driver, Func<ModuleClass, bool> test)
     {
         if (driver.CurrentBomb is not { } bomb) return false;

@@ -19,6 +19,7 @@ using PuzzleModules;
 // run; the last line is the ratio of the two medians.
 var output = "level-shots";
 var benchFrames = 0;
+var openLot = false;
 var levels = 12;
 var from = 1;
 var width = 540;
@@ -36,8 +37,9 @@ for (var i = 0; i < args.Length; i++)
             height = int.Parse(size[1], CultureInfo.InvariantCulture);
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--open-lot": openLot = true; break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES [--open-lot]]");
             return 2;
     }
 }
@@ -178,6 +180,8 @@ if (benchFrames > 0)
     Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
     input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
+    // With "--open-lot" the frames are timed with the bomb's first parking lot open, filling the view.
+    if (openLot) ParkingShots.Open(host, driver);
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
     var c = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));
