@@ -52,6 +52,8 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         if (TrySolveCodesTimers(module)) return;
         if (TrySolveTurning(module)) return;
         if (TrySolveHandsOn(module)) return;
+        if (TrySolveGrids(module)) return;
+        if (TrySolveParking(module)) return;
         if (TrySolveDrawing(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {

@@ -53,6 +53,8 @@ public static partial class ContentCheck
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
             HandsOnProblems(bench, data, name, problems);
+            GridProblems(bench, data, name, problems);
+            ParkingProblems(bench, data, name, problems);
             DrawTraceProblems(bench, data, name, problems);
         }
 
@@ -157,6 +159,8 @@ public static partial class ContentCheck
         if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
         if (BombSolver.HandsOnParts(module) is { } handsOn) return handsOn;
+        if (GridParts(module) is { } grid) return grid;
+        if (ParkingParts(module) is { } parking) return parking;
         if (DrawTraceParts(module) is { } drawn) return drawn;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
