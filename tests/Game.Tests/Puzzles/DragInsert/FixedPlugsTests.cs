@@ -59,12 +59,21 @@ public class FixedPlugsTests
         Action<FixedPlug> listener = heard.Add;
         FixedPlug.OnPlugInsert += listener;
         var turn = bench.Bomb.Transform.Rotation;
+        // A listener of another game hears nothing of this one.
+        var heardElsewhere = 0;
+        using (var other = new ModuleBench(List(Keeper)))
+        {
+            FixedPlug.OnPlugInsert += _ => heardElsewhere++;
+        }
+
+        bench.Engine.MakeCurrent();
 
         Insert(bench, module.m_fixedPlugs[0]);
         Assert.Equal((true, false), (module.m_fixedPlugs[0].IsInserted, module.IsCompleted));
         Insert(bench, module.m_fixedPlugs[1]);
 
         Assert.Equal(module.m_fixedPlugs, heard);
+        Assert.Equal(0, heardElsewhere);
         Assert.True(module.IsCompleted);
         Assert.Equal(turn, bench.Bomb.Transform.Rotation);
         var point = module.m_fixedPlugs[1].m_fixedSocket!.ConnectablePoint.Position;
