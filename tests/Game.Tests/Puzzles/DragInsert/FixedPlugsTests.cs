@@ -161,6 +161,7 @@ public class FixedPlugsTests
         { "no layers", t => t.GetComponentInChildren<FixedPlugsModule>()!.m_plugDragSettings = new PlugDragSettings { speed = 10f } },
         { "no speed", t => t.GetComponentInChildren<FixedPlugsModule>()!.m_plugDragSettings = new PlugDragSettings { layerMask = 1 } },
         { "no zoom", t => t.GetComponentInChildren<FixedPlugsModule>()!.m_zoomButton = null },
+        { "no socket", t => t.GetComponentInChildren<FixedPlugsModule>()!.m_fixedPlugs[1].m_fixedSocket = null },
     };
 
     [Theory]

@@ -23,6 +23,7 @@ public class FixedPlugs : GameModeModule, IPlugZoomState
     /// <summary>Why the plugs could never be carried in, or null when they can.</summary>
     public string? Fault =>
         m_fixedPlugs.Count == 0 ? "the module has no plugs"
+        : m_fixedPlugs.Exists(static p => p is null || p.m_fixedSocket is null) ? "a plug has no socket to go into"
         : !m_plugDragSettings.CanMove ? "the drag settings have no layers or no speed, so a plug never moves"
         : !ZoomSupported ? "the module has no zoom button and does not zoom at its start, so a plug can never be picked"
         : null;
