@@ -103,6 +103,9 @@ public sealed class ModuleParameters
 
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
+
+    // Drawing kinds: the board's grid of cells, its wires' ends and colours, its obstacles.
+    public DrawTrace.WireBoardData wireBoard = new();
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -142,6 +145,8 @@ public enum ModuleKind
     Valve,
     RotarySwitch,
     MovingKey,
+    DrawWire,
+    DrawLightUp,
 }
 
 public enum BombFace
