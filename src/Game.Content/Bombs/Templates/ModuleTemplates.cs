@@ -29,6 +29,7 @@ public static class ModuleTemplates
         ModuleKind.CylinderLocks => 1000,
         ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Budget,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
+        ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Budget(kind),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Budget(kind),
         _ => 700,
     };
@@ -63,6 +64,7 @@ public static class ModuleTemplates
         ModuleKind.CylinderLocks => CodesTimers.LockTemplates.Locks(root, data, context.Body),
         ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Lot(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
+        ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Build(root, data),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Build(root, data, context),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
