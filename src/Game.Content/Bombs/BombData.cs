@@ -103,6 +103,12 @@ public sealed class ModuleParameters
 
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
+
+    // A cleaner: true paints an empty surface instead of clearing a covered one; the brush radius in mask
+    // pixels; the share left, in percent, at which it completes. Its surface's width and height are size.
+    public bool paint;
+    public int brush = 16;
+    public float residue = 10f;
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -142,6 +148,7 @@ public enum ModuleKind
     Valve,
     RotarySwitch,
     MovingKey,
+    Cleaner,
 }
 
 public enum BombFace

@@ -27,6 +27,7 @@ public static class ModuleTemplates
         ModuleKind.Keypad => 1400,
         ModuleKind.SlotMachine => 1600,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Budget,
         _ => 700,
     };
 
@@ -58,6 +59,7 @@ public static class ModuleTemplates
         ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Cleaner(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
