@@ -109,6 +109,13 @@ public sealed class ModuleParameters
     public bool paint;
     public int brush = 16;
     public float residue = 10f;
+
+    // A soldering iron: its seam's Bezier control points (3n + 1 of them) as x, y pairs across and up the face
+    // from the module's centre; the seconds of holding that walk the whole seam; whether only presses on its
+    // board count (false: any press does, so nothing else that takes presses may share its sequence).
+    public float[] path = [];
+    public float walkSeconds = 10f;
+    public bool clickArea = true;
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -149,6 +156,7 @@ public enum ModuleKind
     RotarySwitch,
     MovingKey,
     Cleaner,
+    SolderingIron,
 }
 
 public enum BombFace

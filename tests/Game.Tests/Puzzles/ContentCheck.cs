@@ -52,6 +52,7 @@ public static partial class ContentCheck
             Reach(bench, data, name, problems);
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
+            SurfaceProblems(bench, data, name, problems);
         }
 
         return problems;
@@ -152,6 +153,7 @@ public static partial class ContentCheck
         if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
         if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
+        if (SurfaceParts(module) is { } surface) return surface;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

@@ -28,6 +28,7 @@ public static class ModuleTemplates
         ModuleKind.SlotMachine => 1600,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Budget,
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Budget,
         _ => 700,
     };
 
@@ -60,6 +61,7 @@ public static class ModuleTemplates
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Cleaner(root, data),
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Iron(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using LevelPlay;
+using PuzzleModules;
 using SpriteCleaner;
 
 namespace Game.Tests.Puzzles;
@@ -11,6 +13,9 @@ public sealed partial class BombSolver
         {
             case CleanerModule cleaner:
                 Rub(cleaner);
+                return true;
+            case SolderingIron iron:
+                Solder(iron);
                 return true;
             default:
                 return false;
@@ -37,5 +42,18 @@ public sealed partial class BombSolver
         }
 
         if (!cleaner.IsCompleted) throw new SolverException(FormattableString.Invariant($"{cleaner.Painter?.CurrentWaterVisiblePixelsPercent:0} % was left after two sweeps"), cleaner);
+    }
+
+    // Waits for the iron's show, then holds on its board (anywhere without a click area) until the seam is done.
+    private void Solder(SolderingIron iron)
+    {
+        host.RunUntil(() => iron.IsListening, 5, "the iron's show");
+        host.RunFor(0.1);
+        var at = iron.m_clickArea ? ScreenPoint(iron.m_interactObjects[0]) : new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f);
+        if (iron.m_clickArea && !Reachable(iron.m_interactObjects[0])) throw new SolverException("its board is out of reach after the show", iron);
+        input.Press(0, at);
+        host.RunUntil(() => iron.IsCompleted, iron.m_startSpeed + iron.m_walkSpeed + 3f, "the seam's end");
+        input.Release(0);
+        host.Step();
     }
 }
