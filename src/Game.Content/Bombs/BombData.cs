@@ -116,6 +116,13 @@ public sealed class ModuleParameters
     public float[] path = [];
     public float walkSeconds = 10f;
     public bool clickArea = true;
+
+    // An hourglass maze: count balls start on the floor under shelves, each shelf with its gap at the right (1)
+    // or the left (-1) end; the finish is above the top shelf. Its plan is the ways "down" points, in the
+    // container, step by step (down, up, left, right, up-left, up-right, down-left, down-right), each held for
+    // holdSeconds: the solver tilts the bomb along it.
+    public float[] gaps = [];
+    public string[] plan = [];
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -157,6 +164,7 @@ public enum ModuleKind
     MovingKey,
     Cleaner,
     SolderingIron,
+    Hourglass,
 }
 
 public enum BombFace

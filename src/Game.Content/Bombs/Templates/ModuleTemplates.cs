@@ -29,6 +29,7 @@ public static class ModuleTemplates
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Budget,
         ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Budget,
+        ModuleKind.Hourglass => HourglassTemplate.Budget,
         _ => 700,
     };
 
@@ -62,6 +63,7 @@ public static class ModuleTemplates
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Cleaner(root, data),
         ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Iron(root, data),
+        ModuleKind.Hourglass => HourglassTemplate.Hourglass(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

@@ -11,6 +11,8 @@ public static partial class ContentCheck
     {
         SolderingIron { m_clickArea: true } iron => iron.m_interactObjects,
         SolderingIron => [],
+        // The hourglass takes no presses at all: the bomb is turned.
+        HourGlassScript => [],
         _ => null,
     };
 
