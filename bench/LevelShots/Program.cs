@@ -122,6 +122,7 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
 });
 
 CodeShots.Add(shooter, driver, output);
+SurfaceShots.Add(shooter, driver, output);
 
 var solveSeconds = 0.0;
 MechanicalShots.Add(shooter, driver, output);

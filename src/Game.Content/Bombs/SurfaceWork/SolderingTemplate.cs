@@ -61,11 +61,16 @@ internal static class SolderingTemplate
             beads[i].SetActive(false);
         }
 
-        // The iron: its tip at the object's origin, its handle standing out of the face.
+        // The iron: its tip at the object's origin, its handle leaning out of the face toward the lower right, as
+        // a hand holds a pen, so it reads as an iron from the front.
         var iron = PartKit.Group("Iron", m, samples[0] + new Vector3(-0.25f, -0.1f, -0.35f));
-        PartKit.Solid("Tip", iron.Transform, MeshBuilder.Cone(0.025f, 0.1f, 6), HotTip, new Vector3(0f, 0f, -0.05f), Rotations.Euler(90f, 0f, 0f));
-        PartKit.Solid("Shaft", iron.Transform, MeshBuilder.Cylinder(0.012f, 0.14f, 6), PartKit.Steel, new Vector3(0f, 0f, -0.16f), PartKit.AlongZ);
-        PartKit.Solid("Grip", iron.Transform, MeshBuilder.Cylinder(0.04f, 0.26f, 8), Handle, new Vector3(0f, 0f, -0.36f), PartKit.AlongZ);
+        var lean = PartKit.Group("Lean", iron.Transform);
+        lean.Transform.LocalRotation = Rotations.Euler(-35f, -40f, 0f);
+        var l = lean.Transform;
+        PartKit.Solid("Tip", l, MeshBuilder.Cone(0.035f, 0.12f, 6), HotTip, new Vector3(0f, 0f, -0.06f), Rotations.Euler(90f, 0f, 0f));
+        PartKit.Solid("Glow", l, MeshBuilder.Sphere(0.03f, 6), HotTip, new Vector3(0f, 0f, -0.005f));
+        PartKit.Solid("Shaft", l, MeshBuilder.Cylinder(0.014f, 0.16f, 6), PartKit.Steel, new Vector3(0f, 0f, -0.2f), PartKit.AlongZ);
+        PartKit.Solid("Grip", l, MeshBuilder.Cylinder(0.045f, 0.3f, 8), Handle, new Vector3(0f, 0f, -0.43f), PartKit.AlongZ);
         var walker = iron.AddComponent<SplineWalker>();
         walker.m_spline = spline;
 

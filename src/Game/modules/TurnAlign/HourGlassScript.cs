@@ -64,8 +64,21 @@ public class HourGlassScript : ModuleClass
     public override void StartModule()
     {
         base.StartModule();
-        // Balls that rolled in before the module's turn came still count.
-        if (ShareReached()) Finish();
+        // What the finish saw before the module's turn came does not count: while the bomb scaled in, every
+        // collider of the box overlapped it. The balls lying in it now do.
+        m_FinishedBallsHashSet.Clear();
+        foreach (var ball in m_BallsStartPositions.Keys)
+        {
+            if (InFinish(ball)) OnFinish(ball);
+        }
+    }
+
+    private bool InFinish(Collider ball)
+    {
+        if (m_FinishTriggerEventsWithoutStay?.GetComponent<BoxCollider>() is not { } area) return false;
+        var p = area.Transform.InverseTransformPoint(ball.Transform.Position) - area.Center;
+        var half = area.Size * 0.5f;
+        return MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y && MathF.Abs(p.Z) <= half.Z;
     }
 
     /// <summary>Taps on the container do nothing.</summary>
@@ -116,9 +129,9 @@ public class HourGlassScript : ModuleClass
 
     private void OnFinish(Collider other)
     {
-        if (!m_FinishedBallsHashSet.Add(other)) return;
+        if (!IsModuleActive || completed || !m_FinishedBallsHashSet.Add(other)) return;
         other.Material.DynamicFriction = m_FinishDynamicFriction;
-        if (IsModuleActive && ShareReached()) Finish();
+        if (ShareReached()) Finish();
     }
 
     private bool ShareReached()

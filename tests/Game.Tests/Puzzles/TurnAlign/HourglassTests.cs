@@ -153,4 +153,27 @@ public class HourglassTests
         Assert.Contains(bench.Errors, static e => e.Contains("/Modules/h'", StringComparison.Ordinal) && e.Contains("'Pebble' has no collider", StringComparison.Ordinal));
         Assert.Equal(4, bench.Module<HourGlassScript>("h").BallsCount);
     }
+
+    [Fact]
+    public void What_the_finish_met_before_the_start_does_not_count_but_balls_lying_in_it_at_the_start_do()
+    {
+        using var bench = new ModuleBench(List(Entry("h", "Hourglass", parameters: """{ "count": 4, "gaps": [1] }"""), Keeper), start: false);
+        var glass = bench.Module<HourGlassScript>("h");
+        var bomb = bench.Bomb.Transform;
+        // Scaling in from nothing, every collider of the box overlaps the finish for a while.
+        bomb.LocalScale = new Vector3(0.001f);
+        bench.Host.RunFrames(3);
+        bomb.LocalScale = Vector3.One;
+        foreach (var body in glass.GetComponentsInChildren<Rigidbody>()) body.IsKinematic = true;
+        var balls = Balls(glass);
+        for (var i = 0; i < 3; i++) balls[i].Position = glass.m_FinishTriggerEventsWithoutStay!.Transform.Position + new Vector3(0.1f * (i - 1), 0f, 0f);
+        bench.Host.RunFrames(3);
+
+        bench.Bomb.StartSolveBomb();
+        bench.Host.Step();
+        Assert.Equal((3, false), (glass.FinishedCount, glass.IsCompleted));
+
+        IntoFinish(bench, glass, balls[3]);
+        Assert.True(glass.IsCompleted);
+    }
 }
