@@ -39,6 +39,17 @@ public sealed partial class BombSolver
             if (MathF.Abs(Elevation()) < 1.5f) break;
             TurnBy(new Vector2(0f, 1f), Elevation, 0f);
         }
+
+        // A turn about the world's up keeps down where it is: turn the box back toward the camera, as a player
+        // keeps watching the balls.
+        var toCamera = camera.Transform.Position - glass.Transform.Position;
+        float Away()
+        {
+            var n = glass.Transform.Up;
+            return Mathf.DeltaAngle(MathF.Atan2(toCamera.X, toCamera.Z) * Mathf.Rad2Deg, MathF.Atan2(n.X, n.Z) * Mathf.Rad2Deg);
+        }
+
+        for (var pass = 0; pass < 3 && MathF.Abs(glass.Transform.Up.Y) < 0.9f && MathF.Abs(Away()) > 5f; pass++) TurnBy(new Vector2(1f, 0f), Away, 0f);
     }
 
     // Drags along the axis by the pixels that should bring the measured angle to its goal: a short probe drag
