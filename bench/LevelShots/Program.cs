@@ -16,9 +16,11 @@ using PuzzleModules;
 // shipped level is played through by the finger solver, with a picture of its bomb at the start and when it
 // is solved (at 540x960 unless "--size WxH"), one in the middle of a hold and one in the middle of a fly-off. "--bench FRAMES" then times the
 // level scene in play, drawn uncapped with its interface, against an empty frame (clear and swap) in the same
-// run; the last line is the ratio of the two medians.
+// run; the last line is the ratio of the two medians. "--draw-bench FRAMES" does the same for the next level's
+// biggest drawing board while a cable is being drawn on it.
 var output = "level-shots";
 var benchFrames = 0;
+var drawBenchFrames = 0;
 var levels = 12;
 var from = 1;
 var width = 540;
@@ -36,8 +38,9 @@ for (var i = 0; i < args.Length; i++)
             height = int.Parse(size[1], CultureInfo.InvariantCulture);
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--draw-bench" when i + 1 < args.Length: drawBenchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES] [--draw-bench FRAMES]");
             return 2;
     }
 }
@@ -126,6 +129,7 @@ SurfaceShots.Add(shooter, driver, output);
 
 var solveSeconds = 0.0;
 MechanicalShots.Add(shooter, driver, output);
+DrawShots.Add(shooter, driver, output);
 for (var level = from; level <= levels; level++)
 {
     Bench.LevelRoad.ToNextBomb(host, driver);
@@ -183,6 +187,16 @@ if (benchFrames > 0)
     Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));
     Console.WriteLine(string.Create(c, $"empty-frame-ms-median {empty:F3}"));
     Console.WriteLine(string.Create(c, $"level-frame-ratio {level / empty:F2}"));
+}
+
+if (drawBenchFrames > 0)
+{
+    // The next level's biggest drawing board, measured while a cable is drawn on it.
+    var (drawing, empty) = DrawFrames.Measure(host, input, driver, shooter, drawBenchFrames);
+    var c = CultureInfo.InvariantCulture;
+    Console.WriteLine(string.Create(c, $"draw-frame-ms-median {drawing:F3}"));
+    Console.WriteLine(string.Create(c, $"empty-frame-ms-median {empty:F3}"));
+    Console.WriteLine(string.Create(c, $"draw-frame-ratio {drawing / empty:F2}"));
 }
 
 Directory.Delete(folder, recursive: true);

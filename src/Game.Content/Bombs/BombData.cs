@@ -104,6 +104,9 @@ public sealed class ModuleParameters
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
 
+    // Drawing kinds: the board's grid of cells, its wires' ends and colours, its obstacles.
+    public DrawTrace.WireBoardData wireBoard = new();
+
     // A cleaner: true paints an empty surface instead of clearing a covered one; the brush radius in mask
     // pixels; the share left, in percent, at which it completes. Its surface's width and height are size.
     public bool paint;
@@ -162,6 +165,8 @@ public enum ModuleKind
     Valve,
     RotarySwitch,
     MovingKey,
+    DrawWire,
+    DrawLightUp,
     Cleaner,
     SolderingIron,
     Hourglass,
