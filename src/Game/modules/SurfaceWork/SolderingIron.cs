@@ -27,6 +27,7 @@ public class SolderingIron : ModuleClass, Instrument.IInteractable, Instrument.I
 
     [NonSerialized] private int m_fingerIndex = -1;
     [NonSerialized] private float m_startProgress;
+    // Where the glide starts, in the tip's parent's space: the bomb turns between the start and the first press.
     [NonSerialized] private Vector3 m_startWalkerPosition;
     [NonSerialized] private Routine? m_showCoroutine;
     [NonSerialized] private bool m_isPressed;
@@ -73,7 +74,7 @@ public class SolderingIron : ModuleClass, Instrument.IInteractable, Instrument.I
     {
         base.StartModule();
         if (m_walker is null) return;
-        m_startWalkerPosition = m_walker.Transform.Position;
+        m_startWalkerPosition = m_walker.Transform.LocalPosition;
         IsLockRotation = m_lockRotation;
         StopShow();
         if (m_isReady)
@@ -135,7 +136,9 @@ public class SolderingIron : ModuleClass, Instrument.IInteractable, Instrument.I
         if (m_isPressed && !m_isReady)
         {
             m_startProgress = m_startSpeed <= 0f ? 1f : MathF.Min(1f, m_startProgress + Time.DeltaTime / m_startSpeed);
-            m_walker.Transform.Position = Vector3.Lerp(m_startWalkerPosition, m_walker.GetPosition(), m_startProgress);
+            var tip = m_walker.Transform;
+            var onPath = tip.Parent is { } parent ? parent.InverseTransformPoint(m_walker.GetPosition()) : m_walker.GetPosition();
+            tip.LocalPosition = Vector3.Lerp(m_startWalkerPosition, onPath, m_startProgress);
             if (m_startProgress >= 1f)
             {
                 m_isReady = true;
@@ -158,7 +161,7 @@ public class SolderingIron : ModuleClass, Instrument.IInteractable, Instrument.I
         if (completed || m_walker is null) return;
         if (m_clickArea && !PressesClickArea(finger)) return;
         if (!TryStartInteract(GameObject)) return;
-        m_walker.Transform.Position = m_walker.GetPosition();
+        if (m_isReady) m_walker.Transform.Position = m_walker.GetPosition();
         m_isPressed = true;
         IsLockRotation = true;
         m_fingerIndex = finger.Index;

@@ -130,4 +130,23 @@ public class SolderingIronTests
 
         Assert.Equal(rejected, problems.Any(static p => p.Contains("takes any press", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_tip_glides_in_from_its_rest_beside_the_board_even_when_the_bomb_turned_after_the_start()
+    {
+        using var bench = Bench();
+        var iron = Listening(bench);
+        var tip = iron.m_walker!.Transform;
+        var rest = tip.LocalPosition;
+        var seamStart = tip.Parent!.InverseTransformPoint(iron.m_walker.GetPosition());
+        bench.Bomb.Transform.Rotation = Rotations.Euler(0f, 60f, 0f) * bench.Bomb.Transform.Rotation;
+        bench.Host.Step();
+
+        bench.Input.Press(0, OnBoard(bench, iron));
+        bench.Host.RunFor(0.25);
+        var along = Vector3.Lerp(rest, seamStart, iron.StartProgress);
+
+        Assert.InRange(iron.StartProgress, 0.3f, 0.7f);
+        Assert.True(Vector3.Distance(along, tip.LocalPosition) < 1e-3f, $"the tip is at {tip.LocalPosition}, not on its way at {along}");
+    }
 }
