@@ -20,6 +20,7 @@ using PuzzleModules;
 // biggest drawing board while a cable is being drawn on it.
 var output = "level-shots";
 var benchFrames = 0;
+var openLot = false;
 var drawBenchFrames = 0;
 var levels = 12;
 var from = 1;
@@ -38,9 +39,10 @@ for (var i = 0; i < args.Length; i++)
             height = int.Parse(size[1], CultureInfo.InvariantCulture);
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--open-lot": openLot = true; break;
         case "--draw-bench" when i + 1 < args.Length: drawBenchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES] [--draw-bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES [--open-lot]] [--draw-bench FRAMES]");
             return 2;
     }
 }
@@ -125,6 +127,7 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
 });
 
 CodeShots.Add(shooter, driver, output);
+ParkingShots.Add(shooter, driver, output);
 SurfaceShots.Add(shooter, driver, output);
 
 var solveSeconds = 0.0;
@@ -182,6 +185,8 @@ if (benchFrames > 0)
     Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
     input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
+    // With "--open-lot" the frames are timed with the bomb's first parking lot open, filling the view.
+    if (openLot) ParkingShots.Open(host, driver);
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
     var c = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));
