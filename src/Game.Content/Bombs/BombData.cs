@@ -110,6 +110,9 @@ public sealed class ModuleParameters
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
 
+    // A dot or pipe grid's cells.
+    public GridData grid = new();
+
     // Drawing kinds: the board's grid of cells, its wires' ends and colours, its obstacles.
     public DrawTrace.WireBoardData wireBoard = new();
 
@@ -173,6 +176,8 @@ public enum ModuleKind
     Valve,
     RotarySwitch,
     MovingKey,
+    DotGrid,
+    PipeGrid,
     DrawWire,
     DrawLightUp,
     Cleaner,

@@ -51,6 +51,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         if (SolveMechanical(module)) return;
         if (TrySolveCodesTimers(module)) return;
         if (TrySolveTurning(module)) return;
+        if (TrySolveGrids(module)) return;
         if (TrySolveParking(module)) return;
         if (TrySolveDrawing(module)) return;
         if (TrySolveSurface(module)) return;

@@ -52,6 +52,7 @@ public static partial class ContentCheck
             Reach(bench, data, name, problems);
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
+            GridProblems(bench, data, name, problems);
             ParkingProblems(bench, data, name, problems);
             DrawTraceProblems(bench, data, name, problems);
             SurfaceProblems(bench, data, name, problems);
@@ -155,6 +156,7 @@ public static partial class ContentCheck
         if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
         if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
+        if (GridParts(module) is { } grid) return grid;
         if (ParkingParts(module) is { } parking) return parking;
         if (DrawTraceParts(module) is { } drawn) return drawn;
         if (SurfaceParts(module) is { } surface) return surface;
