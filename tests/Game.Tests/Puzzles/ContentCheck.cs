@@ -56,6 +56,7 @@ public static partial class ContentCheck
             GridProblems(bench, data, name, problems);
             ParkingProblems(bench, data, name, problems);
             DrawTraceProblems(bench, data, name, problems);
+            SurfaceProblems(bench, data, name, problems);
         }
 
         return problems;
@@ -170,6 +171,7 @@ public static partial class ContentCheck
         if (GridParts(module) is { } grid) return grid;
         if (ParkingParts(module) is { } parking) return parking;
         if (DrawTraceParts(module) is { } drawn) return drawn;
+        if (SurfaceParts(module) is { } surface) return surface;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

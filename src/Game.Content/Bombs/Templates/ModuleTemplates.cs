@@ -31,6 +31,9 @@ public static class ModuleTemplates
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
         ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Budget(kind),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Budget(kind),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Budget,
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Budget,
+        ModuleKind.Hourglass => HourglassTemplate.Budget,
         _ => 700,
     };
 
@@ -66,6 +69,9 @@ public static class ModuleTemplates
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
         ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Build(root, data),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Build(root, data, context),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Cleaner(root, data),
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Iron(root, data),
+        ModuleKind.Hourglass => HourglassTemplate.Hourglass(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
