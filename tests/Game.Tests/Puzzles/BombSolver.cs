@@ -55,6 +55,7 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         if (TrySolveGrids(module)) return;
         if (TrySolveParking(module)) return;
         if (TrySolveDrawing(module)) return;
+        if (TrySolveSurface(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {
             var part = PartOf(module) ?? throw new SolverException("it has nothing left to press", module);

@@ -35,6 +35,9 @@ public static class ModuleTemplates
         ModuleKind.Crate => 400,
         ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Budget(kind),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Budget(kind),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Budget,
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Budget,
+        ModuleKind.Hourglass => HourglassTemplate.Budget,
         _ => 700,
     };
 
@@ -74,6 +77,9 @@ public static class ModuleTemplates
         ModuleKind.Crate => CrateTemplates.Crate(root, data),
         ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Build(root, data),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Build(root, data, context),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Cleaner(root, data),
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Iron(root, data),
+        ModuleKind.Hourglass => HourglassTemplate.Hourglass(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }
