@@ -25,7 +25,7 @@ public sealed partial class SceneRenderer
             Rlgl.Viewport(x, y, width, height);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, width, height);
-            Clear(camera, toScreen: target is null);
+            Clear(camera, toScreen: target is null, width / (float)height);
             DrawScene(camera, world, height);
             Rlgl.DisableScissorTest();
             LastCameraCount++;
@@ -51,7 +51,7 @@ public sealed partial class SceneRenderer
         _transparent.Clear();
     }
 
-    private static void Clear(Camera camera, bool toScreen)
+    private static void Clear(Camera camera, bool toScreen, float aspect)
     {
         var flags = camera.ClearFlags;
         if (flags == CameraClearFlags.Nothing) return;
@@ -70,7 +70,8 @@ public sealed partial class SceneRenderer
         if (toScreen) background.A = 255;
         Rlgl.ClearColor(background.R, background.G, background.B, background.A);
         Rlgl.ClearScreenBuffers();
-        if (flags == CameraClearFlags.Skybox) DrawSky(background);
+        if (camera.Background is { Count: > 0 } gradient) BackgroundGradientDrawer.Draw(gradient, aspect, toScreen);
+        else if (flags == CameraClearFlags.Skybox) DrawSky(background);
     }
 
     /// <summary>A soft vertical gradient around the background colour, over the whole viewport.</summary>

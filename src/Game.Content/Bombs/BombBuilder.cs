@@ -47,6 +47,7 @@ public static class BombBuilder
             if (bomb.m_levelGift is null) Log.Error($"{sourceName}: gift: no gift is called '{data.gift}'; the bomb has none");
         }
 
+        bomb.m_backConfig = BombBackgrounds.For(root.Name, data.body);
         root.Transform.LocalRotation = Rotations.Euler(RestingPose);
         var model = new GameObject(ModelName, root.Transform);
         model.Transform.LocalScale = new Vector3(WorldScale);

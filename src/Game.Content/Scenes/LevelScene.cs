@@ -81,6 +81,9 @@ public static class LevelScene
         driver.mWheelGiftConfig = level.Wheel;
         driver.lobbyScreenConfig = level.Lobby;
         driver.bombCameraEuler = new Vector3(0f, 180f, 0f);
+        // Each bomb's own colours behind it, in place of the plain backdrop.
+        driver.m_gradient = camera.GameObject.AddComponent<KR.GradientBackground>();
+        driver.m_mainBackground = environment.Transform.Find("Backdrop")?.GetComponent<SpriteRenderer>();
         driver.lobbyCameraPitch = 6f;
         Level.Screens.LevelScreensContent.Build(scope, ui, driver);
         driver.victorySound = "success";

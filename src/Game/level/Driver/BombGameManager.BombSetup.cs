@@ -49,7 +49,7 @@ public partial class BombGameManager
         m_curBombOrigScale = bombObject.Transform.LocalScale;
         var bomb = bombObject.GetComponentInChildren<BombInfo>(includeInactive: true);
         CurrentBomb = bomb;
-        if (m_mainBackground is { IsDestroyed: false } background) background.GameObject.SetActive(false);
+        ApplyBombBackground(bomb);
         targetBombRotation = bombObject.Transform.Rotation;
         Utils.Layers.SetLayerOnAll(bombObject, Utils.Layers.BOMB_INDEX);
         SetClockTextActive(false);
