@@ -94,16 +94,22 @@ public sealed class GradientBackground : Behaviour
         Refresh();
     }
 
-    // Both materials are made anew when either is missing.
+    // A missing material is made anew; one that a config brought is kept.
     private void StartUp()
     {
         if (!_awakeCalled) _camera ??= GetComponent<Camera>();
-        if (_backgroundGradientMaterial is not null && _backgroundRenderBakedTextureMaterial is not null) return;
-        _backgroundGradientMaterial = new Material(ShaderName) { Lit = false };
-        _backgroundRenderBakedTextureMaterial = new Material(ShaderName) { Lit = false };
-        _ownsGradientMaterial = true;
-        _ownsBakedMaterial = true;
-        _isDirty = true;
+        if (_backgroundGradientMaterial is null)
+        {
+            _backgroundGradientMaterial = new Material(ShaderName) { Lit = false };
+            _ownsGradientMaterial = true;
+            _isDirty = true;
+        }
+
+        if (_backgroundRenderBakedTextureMaterial is null)
+        {
+            _backgroundRenderBakedTextureMaterial = new Material(ShaderName) { Lit = false };
+            _ownsBakedMaterial = true;
+        }
     }
 
     private void TakeGradientMaterial(Material? material)
