@@ -17,6 +17,7 @@ public static class GameTexts
         Add(table, ServiceTexts.Terms);
         Add(table, LevelScreenTexts.Terms);
         Add(table, WireOrderTexts.Terms);
+        Add(table, LevelSelectionTexts.Terms);
         return table;
     }
 

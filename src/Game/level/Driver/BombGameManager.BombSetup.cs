@@ -16,7 +16,7 @@ public partial class BombGameManager
     /// </summary>
     public void SetupNextBomb(int bombIndex, bool resetupLevelTime)
     {
-        var reference = BombReference(GetCorrectedBombId(playerOverallProgress));
+        var reference = BombReference(GetCorrectedBombId(BombLevel));
         DestroyCurrentBomb();
         _isLevelDisarmed = false;
         m_bombsRoot?.GameObject.SetActive(true);

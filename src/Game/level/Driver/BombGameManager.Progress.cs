@@ -52,7 +52,7 @@ public partial class BombGameManager
     public bool IsBonusLevel => BonusLevelsController.IsBonusLevelNumber(playerOverallProgress + 1);
 
     /// <summary>The level number the HUD shows, bonus levels not counted.</summary>
-    public int GetLevelNumber() => BonusLevelsController.GetLevelNumberWithoutBonusLevels(playerOverallProgress + 1);
+    public int GetLevelNumber() => BonusLevelsController.GetLevelNumberWithoutBonusLevels(BombLevel + 1);
 
     public BonusLevelsController.BonusLevelProgress? GetBonusLevelProgress(int completedLevel) => BonusLevelsController.GetBonusLevelProgress(completedLevel);
 
