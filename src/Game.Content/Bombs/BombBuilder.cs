@@ -69,7 +69,12 @@ public static class BombBuilder
             var built = ModuleTemplates.Build(go, module, context);
             built.m_soundOnUse = module.sounds.use;
             built.m_soundOnComplete = module.sounds.complete;
-            if (built is not RotationModule || built is GameModeModule)
+            if (data.badModules.Contains(module.id))
+            {
+                // A decoy shows no hint: nothing should draw the player's finger to it.
+                DecoyMarks.Apply(go, module.kind);
+            }
+            else if (built is not RotationModule || built is GameModeModule)
             {
                 built.blinkingObjectsConfig = hint;
                 MarkHintParts(go);
@@ -89,6 +94,7 @@ public static class BombBuilder
 
         bomb.m_moduleSequences = sequences;
         bomb.m_badModules = Resolve(data.badModules, byId, sourceName, "badModules");
+        WireDecoyStarts(data, byId);
         bomb.m_neutralModules = Resolve(data.neutralModules, byId, sourceName, "neutralModules");
         Utils.Layers.SetLayerOnAll(root, Utils.Layers.BOMB_INDEX);
         return root;
@@ -106,6 +112,18 @@ public static class BombBuilder
             var fixture = false;
             foreach (var prefix in Fixtures) fixture |= name.StartsWith(prefix, StringComparison.Ordinal);
             if (!fixture && renderer.GetComponent<BlinkingObject>() is null) renderer.GameObject.AddComponent<BlinkingObject>();
+        }
+    }
+
+    // Each decoy comes alive with a module of the sequences, through that module's start event.
+    private static void WireDecoyStarts(BombData data, Dictionary<string, ModuleClass> byId)
+    {
+        foreach (var module in data.modules)
+        {
+            if (!data.badModules.Contains(module.id) || !byId.TryGetValue(module.id, out var decoy)) continue;
+            var relay = decoy.GameObject.AddComponent<ModuleStartRelay>();
+            relay.source = DecoyMarks.StartSource(data, module, byId);
+            relay.target = decoy;
         }
     }
 

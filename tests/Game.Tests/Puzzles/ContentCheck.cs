@@ -52,6 +52,7 @@ public static partial class ContentCheck
             Reach(bench, data, name, problems);
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
+            DecoyProblems(bench, data, name, problems);
         }
 
         return problems;

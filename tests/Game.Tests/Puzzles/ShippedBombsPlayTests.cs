@@ -41,6 +41,8 @@ public class ShippedBombsPlayTests
         new BombSolver(game.Host, input, camera, bomb).Solve();
 
         Assert.True(BombSolver.IsDisarmed(bomb));
+        // The solver never touches a decoy.
+        Assert.All(bomb.BadModules, static decoy => Assert.False(decoy.IsCompleted, $"the decoy '{decoy.Name}' was touched"));
         // Disarmed, the level is won: the progress moves on after the win's delays.
         game.RunUntil(() => game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey) == level, 10, "the level's win");
         Assert.Empty(game.Errors);
