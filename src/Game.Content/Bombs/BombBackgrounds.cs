@@ -74,7 +74,7 @@ public static class BombBackgrounds
         }
 
         ranked.Sort(static (a, b) => b.Score.CompareTo(a.Score));
-        return Looks[ranked[Number(bombName) % Choices].Index];
+        return Looks[ranked[NumberOf(bombName) % Choices].Index];
     }
 
     private static Vector4 Middle(Look look)
@@ -83,7 +83,8 @@ public static class BombBackgrounds
         return keys.Length % 2 == 1 ? Paint.Hex(keys[keys.Length / 2].Hex) : Paint.Mix(Paint.Hex(keys[keys.Length / 2 - 1].Hex), Paint.Hex(keys[keys.Length / 2].Hex), 0.5f);
     }
 
-    private static int Number(string bombName)
+    /// <summary>The number in a bomb's name ("bomb_12": 12).</summary>
+    public static int NumberOf(string bombName)
     {
         var digits = 0;
         foreach (var c in bombName)

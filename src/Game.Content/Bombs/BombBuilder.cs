@@ -52,6 +52,7 @@ public static class BombBuilder
         var model = new GameObject(ModelName, root.Transform);
         model.Transform.LocalScale = new Vector3(WorldScale);
         BodyBuilder.Build(model.Transform, data.body);
+        BombDressing.Add(model.Transform, data.body, root.Name);
 
         var context = new BombBuildContext { Body = data.body };
         var hint = Game.Content.Level.HintContent.CreateBlinkingObjectsConfig();

@@ -5,9 +5,10 @@ using LevelPlay;
 namespace Game.Content.Bombs;
 
 /// <summary>
-/// A decoy is a module of the bad list: touching it is a mistake. It reads as one at a glance: a red frame
-/// round its plate, red bands on a decoy wire, a white cross on a decoy button's red cap. It has no idle hint,
-/// and it comes alive with the first sequence that has a module on its face (else with the first sequence).
+/// A decoy is a module of the bad list: touching it is a mistake. It reads as one at a glance: a yellow and
+/// black hazard frame round its plate, red bands on a decoy wire, a white cross on a decoy button's red cap.
+/// It has no idle hint, and it comes alive with the first sequence that has a module on its face (else with
+/// the first sequence).
 /// </summary>
 public static class DecoyMarks
 {
@@ -16,6 +17,8 @@ public static class DecoyMarks
 
     private static Material Red => PartKit.Named("decoy-red", Paint.Hex("#E8343B"), 0.45f, 0f, emission: Paint.Hex("#3A0608"));
     private static Material White => PartKit.Named("decoy-white", Paint.Hex("#F4F6FA"), 0.45f, 0f);
+    private static Material Yellow => PartKit.Named("decoy-yellow", Paint.Hex("#FFD23F"), 0.45f, 0f);
+    private static Material Ink => PartKit.Named("decoy-ink", Paint.Hex("#23253A"), 0.3f, 0f);
 
     /// <summary>Marks a built decoy module by its kind.</summary>
     public static void Apply(GameObject module, ModuleKind kind)
@@ -44,17 +47,29 @@ public static class DecoyMarks
     /// <summary>True for a part of a decoy's marking.</summary>
     public static bool IsMark(GameObject part) => part.Name.StartsWith(Prefix, StringComparison.Ordinal);
 
-    // A red frame lying on the plate's edge.
+    // A hazard frame lying on the plate's edge: yellow and ink dashes, which stand out on any body colour.
     private static void Frame(Transform module, float width, float height)
     {
         const float bar = 0.05f;
         const float y = 0.065f;
-        var across = MeshBuilder.Box(new Vector3(width, 0.03f, bar));
-        var up = MeshBuilder.Box(new Vector3(bar, 0.03f, height - 2f * bar));
-        var frame = PartKit.Merge(Prefix + "Frame",
-            (across, new Vector3(0f, y, height * 0.5f - bar * 0.5f)), (across, new Vector3(0f, y, -height * 0.5f + bar * 0.5f)),
-            (up, new Vector3(width * 0.5f - bar * 0.5f, y, 0f)), (up, new Vector3(-width * 0.5f + bar * 0.5f, y, 0f)));
-        PartKit.Solid(Prefix + "Frame", module, frame, Red, Vector3.Zero);
+        var yellow = new List<(Mesh, Vector3)>();
+        var ink = new List<(Mesh, Vector3)>();
+        Edge(yellow, ink, new Vector3(-width * 0.5f, y, height * 0.5f - bar * 0.5f), Vector3.UnitX, width, bar);
+        Edge(yellow, ink, new Vector3(-width * 0.5f, y, -height * 0.5f + bar * 0.5f), Vector3.UnitX, width, bar);
+        Edge(yellow, ink, new Vector3(width * 0.5f - bar * 0.5f, y, -height * 0.5f + bar), Vector3.UnitZ, height - 2f * bar, bar);
+        Edge(yellow, ink, new Vector3(-width * 0.5f + bar * 0.5f, y, -height * 0.5f + bar), Vector3.UnitZ, height - 2f * bar, bar);
+        PartKit.Solid(Prefix + "Frame", module, PartKit.Merge(Prefix + "Frame", [.. yellow]), Yellow, Vector3.Zero);
+        PartKit.Solid(Prefix + "FrameDark", module, PartKit.Merge(Prefix + "FrameDark", [.. ink]), Ink, Vector3.Zero);
+    }
+
+    // Dashes of about a tenth of a unit along one edge, from its start, in turn yellow and ink.
+    private static void Edge(List<(Mesh, Vector3)> yellow, List<(Mesh, Vector3)> ink, Vector3 from, Vector3 along, float length, float bar)
+    {
+        var count = Math.Max(2, (int)MathF.Round(length / 0.11f));
+        var dash = length / count;
+        var size = along.X > 0f ? new Vector3(dash, 0.03f, bar) : new Vector3(bar, 0.03f, dash);
+        var mesh = MeshBuilder.Box(size);
+        for (var i = 0; i < count; i++) (i % 2 == 0 ? yellow : ink).Add((mesh, from + along * (dash * (i + 0.5f))));
     }
 
     // Red bands round the sagging wire, following its curve (the wire's own shape: a sag of 0.05 up and 0.16 out).

@@ -10,6 +10,12 @@ public sealed class FlickeringLights : Behaviour
 
     private float randomNumber;
 
+    // A generator of its own, so a flicker never shifts the game's shared random sequence.
+    [NonSerialized] private SeededRandom _random = new();
+
+    /// <summary>Restarts the draws from <paramref name="seed"/>.</summary>
+    public void Seed(int seed) => _random = new SeededRandom(seed);
+
     /// <summary>The last draw.</summary>
     public float RandomNumber => randomNumber;
 
@@ -20,7 +26,7 @@ public sealed class FlickeringLights : Behaviour
 
     protected override void Update()
     {
-        randomNumber = GameRandom.Range(0f, 1f);
+        randomNumber = _random.Value;
         if (flashingLight is { IsDestroyed: false } light) light.Enabled = randomNumber <= speed;
     }
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Game.Content.Painting;
+using LevelPlay;
+
+namespace Game.Content.Bombs;
+
+/// <summary>
+/// Living lamps on some cases: a small red warning lamp on the top front corner bumper, flickering on some
+/// bombs and pulsing slowly on others; its dome glows with its light. It has no collider, so a press never
+/// lands on it.
+/// </summary>
+public static class BombDressing
+{
+    public const string LampName = "WarningLamp";
+
+    /// <summary>Whether the bomb of this number carries a lamp, and whether it flickers (else it pulses).</summary>
+    public static (bool Lamp, bool Flickers) LampOf(int number) => (number % 2 == 1 && number >= 5, number % 4 == 1);
+
+    public static void Add(Transform model, BodyData body, string bombName)
+    {
+        if (body.shape != BodyShape.Case) return;
+        var (lamp, flickers) = LampOf(BombBackgrounds.NumberOf(bombName));
+        if (!lamp) return;
+        var half = BombBuilder.BodySize(body) * 0.5f;
+        var holder = new GameObject(LampName, model);
+        holder.Transform.LocalPosition = new Vector3(half.X, half.Y, -half.Z) * 0.97f + new Vector3(0f, 0.17f, 0f);
+        PartKit.Solid("Base", holder.Transform, MeshBuilder.Cylinder(0.12f, 0.05f, PartKit.SmallSides), PartKit.Rubber, new Vector3(0f, 0.025f, 0f));
+        var dome = PartKit.Solid("Dome", holder.Transform, MeshBuilder.Sphere(0.1f, PartKit.SmallSides), PartKit.Named("warning-lamp", Paint.Hex("#7A1418"), 0.8f, 0f), new Vector3(0f, 0.09f, 0f));
+
+        var light = holder.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = new Color(1f, 0.25f, 0.2f);
+        light.Intensity = 1f;
+        if (flickers)
+        {
+            var flicker = holder.AddComponent<FlickeringLights>();
+            flicker.flashingLight = light;
+            flicker.speed = 0.8f;
+        }
+        else
+        {
+            var dimmer = holder.AddComponent<FlickeringLightsDimer>();
+            dimmer.frequency = 0.7f;
+            dimmer.amplitude = 0.45f;
+            dimmer.offset = 0.55f;
+            dimmer.affectsIntensity = true;
+            dimmer.colorChannel = enColorchannels.red;
+        }
+
+        var bulb = holder.AddComponent<LightBulb>();
+        bulb.lamp = light;
+        bulb.bulb = dome.GetComponent<MeshRenderer>();
+        bulb.glow = 0.9f;
+    }
+}
