@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The OpenGL switches the scene pass changes per draw (culling, depth writes, blending), set only when they
+/// The OpenGL switches the scene pass changes per draw (culling, depth writes, blending and its mode), set only when they
 /// change. Quads wait in Raylib's batch until it is drawn, so every change draws the waiting quads first:
 /// they were meant to be drawn under the old state, and meshes must not jump ahead of them.
 /// </summary>
@@ -17,6 +17,7 @@ internal sealed class DrawState
     private bool _cullFront;
     private bool _depthWrite;
     private Raylib_cs.BlendMode _blend;
+    private bool _blending;
 
     /// <summary>Puts OpenGL into the state this class assumes: depth test on and written, back faces culled, alpha blending.</summary>
     public void Begin()
@@ -28,10 +29,12 @@ internal sealed class DrawState
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableColorBlend();
         _culling = true;
         _cullFront = false;
         _depthWrite = true;
         _blend = Raylib_cs.BlendMode.Alpha;
+        _blending = true;
     }
 
     /// <summary>Draws what waits and leaves OpenGL as Raylib's 2D drawing expects it.</summary>
@@ -43,6 +46,7 @@ internal sealed class DrawState
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Quads were added to Raylib's batch.</summary>
@@ -82,6 +86,19 @@ internal sealed class DrawState
         if (enabled) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();
         _depthWrite = enabled;
+    }
+
+    /// <summary>
+    /// Switches blending on or off: a draw that only writes opaque colours needs none, and a software rasteriser
+    /// saves reading back every pixel it covers.
+    /// </summary>
+    public void SetBlending(bool enabled)
+    {
+        if (enabled == _blending) return;
+        Flush();
+        if (enabled) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = enabled;
     }
 
     public void SetBlend(BlendMode blend)

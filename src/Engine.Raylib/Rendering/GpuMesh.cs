@@ -10,4 +10,7 @@ internal struct GpuMesh
     public Raylib_cs.Mesh Mesh;
     public int VertexCapacity;
     public int TriangleCapacity;
+
+    /// <summary>Whether a vertex colour's alpha is below one, so even an opaque draw of it must blend.</summary>
+    public bool TranslucentColors;
 }

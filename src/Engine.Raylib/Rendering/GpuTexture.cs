@@ -6,4 +6,7 @@ internal struct GpuTexture
     public Raylib_cs.Texture2D Texture;
     public FilterMode Filter;
     public WrapMode Wrap;
+
+    /// <summary>Whether every pixel's alpha is one, so a draw of it needs no blending.</summary>
+    public bool Opaque;
 }

@@ -21,11 +21,15 @@ internal sealed unsafe class MeshCache : IDisposable
     public int Count => _slots.Count;
 
     /// <summary>The uploaded copy of <paramref name="source"/>; false when it has no triangles or could not be uploaded.</summary>
-    public bool TryGet(Engine.Mesh source, int frame, out Mesh mesh)
+    public bool TryGet(Engine.Mesh source, int frame, out Mesh mesh) => TryGet(source, frame, out mesh, out _);
+
+    /// <summary>As <see cref="TryGet(Engine.Mesh, int, out Mesh)"/>, saying too whether a vertex colour is less than opaque.</summary>
+    public bool TryGet(Engine.Mesh source, int frame, out Mesh mesh, out bool translucentColors)
     {
         var slot = _slots.Use(source, frame);
         if (!slot.Loaded || slot.Version != source.Version) Refresh(source, slot);
         mesh = slot.Gpu.Mesh;
+        translucentColors = slot.Gpu.TranslucentColors;
         return slot.Loaded;
     }
 
@@ -52,6 +56,7 @@ internal sealed unsafe class MeshCache : IDisposable
             slot.Gpu.Mesh.TriangleCount = layout.TriangleCount;
             var gpu = slot.Gpu.Mesh;
             Write(source, layout, gpu);
+            slot.Gpu.TranslucentColors = Translucent(gpu, layout);
             Update(gpu, Mesh.VboIdIndexVertices, gpu.Vertices, layout.VertexCount * 3 * sizeof(float));
             Update(gpu, Mesh.VboIdIndexTexCoords, gpu.TexCoords, layout.VertexCount * 2 * sizeof(float));
             Update(gpu, Mesh.VboIdIndexNormals, gpu.Normals, layout.VertexCount * 3 * sizeof(float));
@@ -89,7 +94,11 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
 
-        slot.Gpu = new GpuMesh { Mesh = mesh, VertexCapacity = vertexCapacity, TriangleCapacity = triangleCapacity };
+        slot.Gpu = new GpuMesh
+        {
+            Mesh = mesh, VertexCapacity = vertexCapacity, TriangleCapacity = triangleCapacity,
+            TranslucentColors = Translucent(mesh, layout),
+        };
         slot.Loaded = true;
     }
 
@@ -103,6 +112,18 @@ internal sealed unsafe class MeshCache : IDisposable
     private static void Write(Engine.Mesh source, in MeshLayout layout, in Mesh target) =>
         MeshConversion.Write(source, layout, target.VerticesAs<float>(), target.NormalsAs<float>(), target.TexCoordsAs<float>(),
             layout.HasColors ? target.ColorsAs<byte>() : default, layout.Indexed ? target.IndicesAs<ushort>() : default);
+
+    private static bool Translucent(in Mesh mesh, in MeshLayout layout)
+    {
+        if (!layout.HasColors) return false;
+        var colors = mesh.ColorsAs<byte>();
+        for (var i = 3; i < layout.VertexCount * 4; i += 4)
+        {
+            if (colors[i] < 255) return true;
+        }
+
+        return false;
+    }
 
     private static void Update(in Mesh mesh, int buffer, void* data, int bytes) => RL.UpdateMeshBuffer(mesh, buffer, data, bytes, 0);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -8,50 +7,48 @@ using Color = Raylib_cs.Color;
 using Material = Raylib_cs.Material;
 
 /// <summary>
-/// Mesh renderers through the lit shader: one Raylib material whose colour and texture are set per draw,
-/// with emission, the lit switch, the surface values, the mask mode (its texture in the second map), the rim
-/// colour, the mirror flag and the camera as shader uniforms
-/// (sent only when they change).
+/// Mesh renderers through the lit shader: one Raylib material whose program, colour and textures are set per
+/// draw. The program is the one compiled for what the draw uses (texture, light, fog, mask); emission, the
+/// surface values, the rim colour, the mirror flag and the camera go to it as uniforms, sent only when they
+/// change. Opaque draws whose colours are all opaque skip blending, which a software rasteriser pays per pixel.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
-    private readonly LitShader? _shader;
+    private readonly LitShaders? _shaders;
     private Material _material;
-    private Vector3 _emission = new(float.NaN);
-    private int _lit = -1;
-    private Vector2 _surface = new(float.NaN);
-    private int _mirrored = -1;
-    private Vector3 _viewPosition = new(float.NaN);
-    private Vector3 _viewForward = new(float.NaN);
-    private int _orthographic = -1;
-    private MaskMode _mask = (MaskMode)(-1);
-    private Vector3 _rim = new(float.NaN);
     private bool _disposed;
 
-    public MeshDrawer(LitShader? shader)
+    public MeshDrawer(LitShaders? shaders)
     {
-        _shader = shader;
+        _shaders = shaders;
         _material = RL.LoadMaterialDefault();
-        if (shader is not null) _material.Shader = shader.Shader;
     }
 
     public void Draw(MeshRenderer renderer, bool transparent, in ViewInfo view, DrawState state, GpuResources gpu)
     {
-        if (renderer.SharedMesh is not { } source || !gpu.Meshes.TryGet(source, gpu.Frame, out var mesh)) return;
+        if (renderer.SharedMesh is not { } source || !gpu.Meshes.TryGet(source, gpu.Frame, out var mesh, out var translucentColors)) return;
         var material = renderer.SharedMaterial;
         var color = renderer.MaterialColor;
         if (!transparent) color.A = 1f;
-        var texture = Surface.MainTexture(renderer) is { } t ? gpu.Textures.Get(t) : TextureCache.White;
-        var world = renderer.Transform.LocalToWorldMatrix;
+        var features = (material?.Lit ?? true) ? LitFeatures.Lit | LitFeatures.Fog : LitFeatures.Fog;
+        if (mesh.Colors != null) features |= LitFeatures.VertexColors;
+        var texture = TextureCache.White;
+        var opaqueTexture = true;
+        if (Surface.MainTexture(renderer) is { } main)
+        {
+            texture = gpu.Textures.Get(main, out opaqueTexture);
+            features |= LitFeatures.Textured;
+        }
 
+        var mask = Surface.MaskTexture(renderer);
+        if (mask is not null) features |= transparent ? LitFeatures.MaskBlend : LitFeatures.MaskCutout;
+        var world = renderer.Transform.LocalToWorldMatrix;
         var mirrored = world.GetDeterminant() < 0f;
+
         state.Flush();
         state.SetCulling(!(material?.DoubleSided ?? false), mirrored);
-        SetShading(Surface.Emission(renderer), material?.Lit ?? true);
-        SetSurface(renderer, mirrored);
-        SetView(view);
-        var mask = Surface.MaskTexture(renderer);
-        SetMaskAndRim(mask is null ? MaskMode.None : transparent ? MaskMode.Blend : MaskMode.Cutout, Surface.Rim(renderer));
+        state.SetBlending(transparent || translucentColors || !opaqueTexture);
+        if (_shaders is not null) Prepare(_shaders.Get(features), renderer, view, mirrored);
 
         Color32 albedo = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(albedo.R, albedo.G, albedo.B, albedo.A);
@@ -60,63 +57,16 @@ internal sealed unsafe class MeshDrawer : IDisposable
         RL.DrawMesh(mesh, _material, CoordinateConversion.ToRaylibMatrix(world));
     }
 
-    private void SetShading(Engine.Color emission, bool lit)
+    private void Prepare(LitShader shader, MeshRenderer renderer, in ViewInfo view, bool mirrored)
     {
-        if (_shader is null) return;
-        var rgb = new Vector3(emission.R, emission.G, emission.B);
-        if (rgb != _emission)
-        {
-            _shader.SetEmission(rgb);
-            _emission = rgb;
-        }
-
-        var litValue = lit ? 1 : 0;
-        if (litValue == _lit) return;
-        _shader.SetLit(lit);
-        _lit = litValue;
-    }
-
-    private void SetSurface(MeshRenderer renderer, bool mirrored)
-    {
-        if (_shader is null) return;
-        var surface = new Vector2(Surface.Smoothness(renderer), Surface.Metallic(renderer));
-        if (surface != _surface)
-        {
-            _shader.SetSurface(surface.X, surface.Y);
-            _surface = surface;
-        }
-
-        var mirroredValue = mirrored ? 1 : 0;
-        if (mirroredValue == _mirrored) return;
-        _shader.SetMirrored(mirrored);
-        _mirrored = mirroredValue;
-    }
-
-    private void SetMaskAndRim(MaskMode mask, Engine.Color rim)
-    {
-        if (_shader is null) return;
-        if (mask != _mask)
-        {
-            _shader.SetMask(mask);
-            _mask = mask;
-        }
-
-        var rgb = new Vector3(rim.R, rim.G, rim.B);
-        if (rgb == _rim) return;
-        _shader.SetRim(rgb);
-        _rim = rgb;
-    }
-
-    // Several cameras may draw in one frame, so the view is compared per draw rather than sent per camera.
-    private void SetView(in ViewInfo view)
-    {
-        if (_shader is null) return;
-        var orthographic = view.Orthographic ? 1 : 0;
-        if (view.Position == _viewPosition && view.Forward == _viewForward && orthographic == _orthographic) return;
-        _shader.SetView(CoordinateConversion.ToRaylib(view.Position), CoordinateConversion.ToRaylib(view.Forward), view.Orthographic);
-        _viewPosition = view.Position;
-        _viewForward = view.Forward;
-        _orthographic = orthographic;
+        _material.Shader = shader.Shader;
+        var emission = Surface.Emission(renderer);
+        shader.SetEmission(new(emission.R, emission.G, emission.B));
+        shader.SetSurface(Surface.Smoothness(renderer), Surface.Metallic(renderer));
+        shader.SetMirrored(mirrored);
+        var rim = Surface.Rim(renderer);
+        shader.SetRim(new(rim.R, rim.G, rim.B));
+        shader.SetView(CoordinateConversion.ToRaylib(view.Position), CoordinateConversion.ToRaylib(view.Forward), view.Orthographic);
     }
 
     public void Dispose()

@@ -20,7 +20,7 @@ internal sealed class SceneLighting
 
     public Vector3 Direction => _direction;
 
-    public void Update(RenderWorld world, LitShader? shader)
+    public void Update(RenderWorld world, LitShaders? shader)
     {
         var light = world.MainLight;
         var direction = light?.Direction ?? Vector3.UnitZ;
@@ -35,7 +35,7 @@ internal sealed class SceneLighting
         UpdateFog(world.Environment, shader);
     }
 
-    private void UpdateFog(RenderEnvironment environment, LitShader? shader)
+    private void UpdateFog(RenderEnvironment environment, LitShaders? shader)
     {
         var fog = environment.FogColor;
         var color = new Vector4(fog.R, fog.G, fog.B, environment.FogEnabled ? 1f : 0f);

@@ -14,7 +14,7 @@ namespace Engine.Raylib.Rendering;
 public sealed partial class SceneRenderer : IEngineSystem, IDisposable
 {
     private readonly GameEngine _engine;
-    private readonly LitShader? _shader;
+    private readonly LitShaders? _shaders;
     private readonly MeshDrawer _meshes;
     private readonly LineDrawer _lines = new();
     private readonly TextMeshDrawer _texts;
@@ -31,8 +31,8 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
     {
         _engine = engine;
         Resources = GpuResources.For(engine);
-        _shader = LitShader.Load();
-        _meshes = new MeshDrawer(_shader);
+        _shaders = LitShaders.Load();
+        _meshes = new MeshDrawer(_shaders);
         _texts = new TextMeshDrawer(fonts);
     }
 
@@ -77,7 +77,7 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
             {
                 var world = RenderWorld.For(engine);
                 WarnFogOnce(world);
-                _lighting.Update(world, _shader);
+                _lighting.Update(world, _shaders);
                 for (var i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], world);
                 RestoreScreen();
             }
@@ -95,7 +95,7 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
         _engine.RemoveSystem(FramePhase.Render, this);
         _meshes.Dispose();
         Resources.Dispose();
-        _shader?.Dispose();
+        _shaders?.Dispose();
     }
 
     private void OrderCameras()
@@ -115,14 +115,16 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
 
     private void DrawRenderer(Renderer renderer, bool transparent, in ViewInfo view)
     {
-        _state.SetBlend(transparent ? Surface.Blend(renderer) : BlendMode.Alpha);
+        var blend = transparent ? Surface.Blend(renderer) : BlendMode.Alpha;
+        _state.SetBlend(blend);
+        if (renderer.Kind is not (RendererKind.Mesh or RendererKind.Sprite)) _state.SetBlending(true);
         switch (renderer.Kind)
         {
             case RendererKind.Mesh:
                 _meshes.Draw((MeshRenderer)renderer, transparent, view, _state, Resources);
                 break;
             case RendererKind.Sprite:
-                SpriteDrawer.Draw((SpriteRenderer)renderer, _lighting, _state, Resources);
+                SpriteDrawer.Draw((SpriteRenderer)renderer, blend, _lighting, _state, Resources);
                 break;
             case RendererKind.Line:
                 _lines.Draw((LineRenderer)renderer, view, _lighting, _state, Resources);

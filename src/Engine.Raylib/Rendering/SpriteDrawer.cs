@@ -5,7 +5,8 @@ namespace Engine.Raylib.Rendering;
 /// <summary>Sprites as textured quads in their object's xy plane.</summary>
 internal static class SpriteDrawer
 {
-    public static void Draw(SpriteRenderer renderer, SceneLighting lighting, DrawState state, GpuResources gpu)
+    /// <summary>Draws the sprite; one whose colour and texture are opaque and that blends by alpha is drawn without blending.</summary>
+    public static void Draw(SpriteRenderer renderer, BlendMode blend, SceneLighting lighting, DrawState state, GpuResources gpu)
     {
         if (renderer.Sprite is not { } sprite) return;
         var rect = renderer.LocalRect;
@@ -19,9 +20,11 @@ internal static class SpriteDrawer
         var bottom = 1f - (renderer.FlipY ? uv.YMax : uv.YMin);
         var top = 1f - (renderer.FlipY ? uv.YMin : uv.YMax);
 
+        var texture = gpu.Textures.Get(sprite.Texture, out var opaqueTexture);
         state.SetCulling(false);
+        state.SetBlending(blend != BlendMode.Alpha || !opaqueTexture || color.A < 255);
         state.MarkBatch();
-        Quads.Begin(gpu.Textures.Get(sprite.Texture).Id);
+        Quads.Begin(texture.Id);
         Quads.Add(
             Vector3.Transform(new Vector3(rect.XMin, rect.YMin, 0f), matrix),
             Vector3.Transform(new Vector3(rect.XMax, rect.YMin, 0f), matrix),

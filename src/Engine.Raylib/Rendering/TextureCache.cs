@@ -39,14 +39,19 @@ public sealed unsafe class TextureCache : IDisposable
     internal int Frame { get; set; }
 
     /// <summary>The GPU copy of <paramref name="texture"/> with its filter and wrap mode applied; <see cref="White"/> when it could not be uploaded.</summary>
-    public Texture2D Get(Engine.Texture2D texture)
+    public Texture2D Get(Engine.Texture2D texture) => Get(texture, out _);
+
+    /// <summary>As <see cref="Get(Engine.Texture2D)"/>, saying too whether every pixel is opaque.</summary>
+    public Texture2D Get(Engine.Texture2D texture, out bool opaque)
     {
         ArgumentNullException.ThrowIfNull(texture);
         var slot = _slots.Use(texture, Frame);
         if (!slot.Loaded) Upload(texture, slot);
         else if (slot.Version != texture.Version) Reupload(texture, slot);
+        opaque = true;
         if (!slot.Loaded) return White;
 
+        opaque = slot.Gpu.Opaque;
         if (slot.Gpu.Filter != texture.FilterMode)
         {
             slot.Gpu.Filter = texture.FilterMode;
@@ -89,7 +94,7 @@ public sealed unsafe class TextureCache : IDisposable
             }
 
             // Raylib starts textures bilinear and repeating; the first Get applies the texture's own modes.
-            slot.Gpu = new GpuTexture { Texture = gpu, Filter = FilterMode.Bilinear, Wrap = WrapMode.Repeat };
+            slot.Gpu = new GpuTexture { Texture = gpu, Filter = FilterMode.Bilinear, Wrap = WrapMode.Repeat, Opaque = IsOpaque(texture) };
             RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu, TextureWrap.Repeat);
             slot.Loaded = true;
@@ -99,7 +104,18 @@ public sealed unsafe class TextureCache : IDisposable
     private void Reupload(Engine.Texture2D texture, GpuSlots<Engine.Texture2D, GpuTexture>.Slot slot)
     {
         slot.Version = texture.Version;
+        slot.Gpu.Opaque = IsOpaque(texture);
         fixed (Color32* pixels = TopRowFirst(texture)) RL.UpdateTexture(slot.Gpu.Texture, pixels);
+    }
+
+    private static bool IsOpaque(Engine.Texture2D texture)
+    {
+        foreach (var pixel in texture.Pixels)
+        {
+            if (pixel.A < 255) return false;
+        }
+
+        return true;
     }
 
     private Color32[] TopRowFirst(Engine.Texture2D texture)

@@ -18,8 +18,9 @@ public static class FeedbackContent
     public const string PositiveSound = "success";
     public const string NegativeSound = "error";
 
-    // Where the word stands: the mark's first place, in the upper part of the screen.
-    private static readonly Vector2 WordPlace = new(0f, 560f);
+    // Where the word stands: the mark's first place, in the upper part of the screen, under the goal box that
+    // opens over the top at a level's start (a word behind it would go unread).
+    private static readonly Vector2 WordPlace = new(0f, 350f);
 
     private const float ShowTime = 1.1f;
 

@@ -64,6 +64,48 @@ public class LitShaderWindowTests
         });
     }
 
+    [DisplayFact]
+    public void Opaque_surfaces_blend_only_where_their_texture_or_vertex_colours_are_see_through()
+    {
+        Draw(() =>
+        {
+            RenderSettings.AmbientColor = new Color(1f, 1f, 1f);
+            var wall = Add("red wall", MeshBuilder.Quad(8f, 8f), new Vector3(0f, 0f, 2f), new Color(1f, 0f, 0f));
+            wall.SharedMaterial!.Lit = false;
+            Front("opaque texture", new Vector3(-1.2f, 0f, 0f), texture: Texture(255), colourAlpha: 255);
+            Front("half see-through texture", new Vector3(0f, 0f, 0f), texture: Texture(128), colourAlpha: 255);
+            Front("half see-through vertex colours", new Vector3(1.2f, 0f, 0f), texture: null, colourAlpha: 128);
+        }, (png, camera) =>
+        {
+
+        Assert.Equal((255, 255, 255), At(png, camera, new Vector3(-1.2f, 0f, 0f)));
+        foreach (var (x, what) in new[] { (0f, "a half see-through texture"), (1.2f, "half see-through vertex colours") })
+        {
+            var (r, g, b) = At(png, camera, new Vector3(x, 0f, 0f));
+            Assert.True(r > 250 && g is > 100 and < 156 && b is > 100 and < 156, $"{what} must show the red behind: ({r}, {g}, {b})");
+        }
+        });
+
+        static Texture2D Texture(byte alpha)
+        {
+            var texture = new Texture2D(4, 4);
+            texture.Fill(new Color32(255, 255, 255, alpha));
+            texture.Apply();
+            return texture;
+        }
+
+        static void Front(string name, Vector3 position, Texture2D? texture, byte colourAlpha)
+        {
+            var mesh = new Mesh(MeshBuilder.Quad(1f, 1f));
+            var colours = new Color32[mesh.VertexCount];
+            Array.Fill(colours, new Color32(255, 255, 255, colourAlpha));
+            mesh.Colors = colours;
+            var renderer = Add(name, mesh, position, Color.White);
+            renderer.SharedMaterial!.Lit = false;
+            renderer.SharedMaterial.MainTexture = texture;
+        }
+    }
+
     private static void Draw(Action build, Action<PngPixels, Camera> check)
     {
         using var folder = new TempFolder();

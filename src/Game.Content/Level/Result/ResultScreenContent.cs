@@ -33,6 +33,7 @@ public static class ResultScreenContent
         panel.m_audioShowBonus = "bonus_full";
         panel.GameObject.SetActive(false);
         screen.m_ResultVictoryUIManager = panel;
+        screen.m_ResultLoseUIManager = LosePanelTemplate.Build(root, level.Config);
 
         // The gift models stand where the bomb was, in front of the bomb camera.
         var frame = new GameObject("GiftFrame", root.Transform);

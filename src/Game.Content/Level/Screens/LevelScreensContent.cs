@@ -33,6 +33,8 @@ public static class LevelScreensContent
         overlaySafe.m_TargetRectTransform = overlay;
 
         var hud = HudTemplate.Build(screens);
+        InstructionsTemplate.Build(hud, driver);
+        hud.extraLifeWindow = ExtraLifeTemplate.Build((RectTransform)hud.Transform).GameObject;
         var lobby = LobbyTemplate.Build(screens, ui.CoinsPanel);
         var (settings, opener) = SettingsTemplate.Build(screens, overlay);
         var tutorial = TutorialTemplate.Build(overlay);

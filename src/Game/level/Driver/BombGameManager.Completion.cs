@@ -8,12 +8,17 @@ public partial class BombGameManager
     private void OnModuleCompleted(ModuleClass module)
     {
         SafeFeedback(module, FeedbackType.Positive);
+        RefreshInstructions(module);
         if (currentGameState != GameState.Play || !m_ModulesToSolve.Contains(module)) return;
         if (!m_ModulesSolvedHashSet.Add(module)) return;
         if (m_ModulesSolvedHashSet.Count >= modulesToSolve) CompleteCurrentLevel(0f);
     }
 
-    private void OnBadModuleCompleted(ModuleClass module) => SafeFeedback(module, FeedbackType.Negative);
+    private void OnBadModuleCompleted(ModuleClass module)
+    {
+        SafeFeedback(module, FeedbackType.Negative);
+        OnMistake(module);
+    }
 
     private void OnNeutralModuleCompleted(ModuleClass module)
     {

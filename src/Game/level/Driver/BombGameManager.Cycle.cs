@@ -109,6 +109,7 @@ public partial class BombGameManager
     public void StartLevel()
     {
         inGameInstructions = false;
+        CloseInstructions();
         m_CurrentBombObject?.SetActive(true);
         showInstructionButton?.GameObject.SetActive(true);
         gameScreen?.mainGameWindow?.SetActive(true);
@@ -123,6 +124,7 @@ public partial class BombGameManager
         SetTipText("");
         currentInstructionsChecksAvailable = instructionsChecksAvailable;
         if (instructionsChecksNumber is { IsDestroyed: false } number) number.Value = currentInstructionsChecksAvailable.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UpdateInstructionsButton();
         SetClockTextActive(false);
         currentGameState = GameState.Ready;
         if (currentBombAmount == 0) tool = Tool.Hand;
@@ -141,6 +143,7 @@ public partial class BombGameManager
         inGameInstructions = true;
         currentInstructionsChecksAvailable--;
         if (instructionsChecksNumber is { IsDestroyed: false } number) number.Value = currentInstructionsChecksAvailable.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        OpenInstructions();
     }
 
     protected void OnTimePenalty(float penaltyTime) => gameScreen?.ShowPenaltyTime(penaltyTime);

@@ -13,6 +13,7 @@ public class ResultUIScreen : Behaviour
 {
     public FlyItemsSpawner? m_FlyItemsSpawner;
     public ResultVictoryUiManager? m_ResultVictoryUIManager;
+    public ResultLoseUIManager? m_ResultLoseUIManager;
 
     /// <summary>The camera the coins fly in front of, and the point they start from, put under the panel's multiplier info.</summary>
     public Camera? m_coinCamera;
@@ -32,6 +33,9 @@ public class ResultUIScreen : Behaviour
     [NonSerialized] private Action? OnHideFirstItemFinished;
     [NonSerialized] private Action? OnHideLastItemFinished;
     [NonSerialized] private bool _panelSubscribed;
+    [NonSerialized] private bool _losePanelSubscribed;
+    [NonSerialized] private Action? _onLoseReplay;
+    [NonSerialized] private Action? _onLoseMenu;
 
     public event Action? OnToMenuButtonClickedEvent;
 
@@ -63,6 +67,9 @@ public class ResultUIScreen : Behaviour
     /// <summary>True while the victory panel is open.</summary>
     public bool IsShowed => m_ResultVictoryUIManager is { IsDestroyed: false } panel && panel.GameObject.ActiveSelf;
 
+    /// <summary>True while the lose panel is open.</summary>
+    public bool IsLoseShowed => m_ResultLoseUIManager is { IsDestroyed: false } panel && panel.GameObject.ActiveInHierarchy;
+
     /// <summary>Hands the panel the won bomb to present, and the root it lives under.</summary>
     public void Present(Transform? bombsRoot, BombInfo? bomb)
     {
@@ -89,7 +96,12 @@ public class ResultUIScreen : Behaviour
 
         m_GiftsManager?.Hide(false);
         m_ResultVictoryUIManager?.GameObject.SetActive(false);
-        if (!isVictory) return;
+        m_ResultLoseUIManager?.Hide();
+        if (!isVictory)
+        {
+            ShowLosePanel(completedLevel);
+            return;
+        }
 
         if (m_GiftsManager?.CanShowGiftWindow(completedLevel, BombGifts) == true)
         {
@@ -110,9 +122,14 @@ public class ResultUIScreen : Behaviour
     {
         GameObject.SetActive(false);
         UnsubscribePanel();
+        UnsubscribeLosePanel();
     }
 
-    public virtual void HideButtons() => m_ResultVictoryUIManager?.HideButtons();
+    public virtual void HideButtons()
+    {
+        m_ResultVictoryUIManager?.HideButtons();
+        m_ResultLoseUIManager?.HideButtons();
+    }
 
     /// <summary>
     /// Flies the coins to the counter: <paramref name="onFirstItemFinished"/> runs when the first arrives and
@@ -180,6 +197,7 @@ public class ResultUIScreen : Behaviour
     public void ShowResultScreen(int completedLevel, double softMoneyProfit, int softMoneyMultiplier, bool isSuperMultiplier, bool canShowFortuneWheel)
     {
         if (m_ResultVictoryUIManager is not { } panel) return;
+        m_ResultLoseUIManager?.Hide();
         panel.Show(completedLevel, softMoneyProfit, softMoneyMultiplier, false, canShowFortuneWheel);
         UnsubscribePanel();
         panel.OnMultiplierAdClickedEvent += OnMultiplierAdClicked;
@@ -199,6 +217,27 @@ public class ResultUIScreen : Behaviour
         panel.OnClaimToolByAdEvent -= OnClaimToolByAdClicked;
         panel.OnDismissToolEvent -= OnDismissToolClicked;
         _panelSubscribed = false;
+    }
+
+    // The lose panel's two buttons reach the driver through this screen's events, each subscribed once.
+    private void ShowLosePanel(int completedLevel)
+    {
+        if (m_ResultLoseUIManager is not { } lose) return;
+        lose.Show(completedLevel);
+        UnsubscribeLosePanel();
+        _onLoseReplay ??= OnToReplayButtonClicked;
+        _onLoseMenu ??= OnToMenuButtonClicked;
+        lose.OnToReplayButtonClickedEvent += _onLoseReplay;
+        lose.OnToMenuButtonClickedEvent += _onLoseMenu;
+        _losePanelSubscribed = true;
+    }
+
+    private void UnsubscribeLosePanel()
+    {
+        if (!_losePanelSubscribed || m_ResultLoseUIManager is not { } lose) return;
+        lose.OnToReplayButtonClickedEvent -= _onLoseReplay;
+        lose.OnToMenuButtonClickedEvent -= _onLoseMenu;
+        _losePanelSubscribed = false;
     }
 
     private void RunFirst()

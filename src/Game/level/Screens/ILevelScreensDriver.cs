@@ -24,6 +24,12 @@ public interface ILevelScreensDriver
 
     /// <summary>Starts play as the first press on the bomb does; false when the level is not waiting for it.</summary>
     bool TryStartPlay();
+
+    /// <summary>The revive offer's video succeeded: the level goes on.</summary>
+    void UseSecondChance(float extraTime);
+
+    /// <summary>The revive offer was refused or ran out: the level is lost.</summary>
+    void RefuseSecondChance();
 }
 
 /// <summary>The level driver of the running scene as the screens reach it.</summary>

@@ -8,8 +8,10 @@ namespace PuzzleModules;
 /// draws the hour to set when it is made and shows it on its label; a confirm at that hour solves it, a
 /// confirm at any other hour does nothing.
 /// </summary>
-public class ClockScript : ModuleClass
+public class ClockScript : ModuleClass, IInstructionDetail
 {
+    int IInstructionDetail.InstructionHour => desiredHour;
+
     public const float DegreesPerHour = 30f;
 
     public int hourPosition;

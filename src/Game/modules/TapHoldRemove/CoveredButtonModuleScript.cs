@@ -3,8 +3,10 @@ using LevelPlay;
 namespace PuzzleModules;
 
 /// <summary>A button under a cover: the first tap opens the cover, the second presses the button.</summary>
-public class CoveredButtonModuleScript : ModuleClass
+public class CoveredButtonModuleScript : ModuleClass, IInstructionDetail
 {
+    string IInstructionDetail.InstructionName => instructionsName;
+
     public GameObject? buttonUp;
     public GameObject? buttonPressed;
     public Animator? coverAnimator;

@@ -4,8 +4,12 @@ using LevelPlay;
 namespace PuzzleModules;
 
 /// <summary>A series of part states stepped through one per tap; the last one gives way to the used state.</summary>
-public class RemovablePartsScripts : ModuleClass
+public class RemovablePartsScripts : ModuleClass, IInstructionDetail
 {
+    bool IInstructionDetail.IsToyPart => toyPart;
+
+    Color? IInstructionDetail.InstructionColor => imageColor;
+
     private const float RestartDelay = 0.25f;
 
     public GameObject? partStates;

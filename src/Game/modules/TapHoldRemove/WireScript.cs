@@ -3,8 +3,10 @@ using LevelPlay;
 namespace PuzzleModules;
 
 /// <summary>A wire that is cut by a tap (with the cutter when tools are in use).</summary>
-public class WireScript : ModuleClass
+public class WireScript : ModuleClass, IInstructionDetail
 {
+    Color? IInstructionDetail.InstructionColor => color;
+
     public GameObject? normalVersionMesh;
     public GameObject? cutVersionMesh;
 

@@ -38,16 +38,18 @@ internal sealed class LevelRig : IDisposable
     /// play button and waits for the bomb (state Ready). Unless <paramref name="tutorialDone"/> is false the
     /// player has passed the first tutorial step, whose dimming would take the first press on the first bomb.
     /// <paramref name="arrange"/> runs before the boot scene loads; <paramref name="testBombs"/> plays the
-    /// code-built test bombs in place of the shipped ones.
+    /// code-built test bombs in place of the shipped ones; <paramref name="content"/> changes the level's content
+    /// before the services seed their remote values from it.
     /// </summary>
     public static LevelRig Start(bool services = false, Action<GameHarness>? arrange = null, string? dataFolder = null, bool load = true, bool testBombs = false,
-        bool throughLobby = true, bool tutorialDone = true, IAdService? ads = null)
+        bool throughLobby = true, bool tutorialDone = true, IAdService? ads = null, Action<GameHarness>? content = null)
     {
         var game = new GameHarness(h =>
         {
             h.Engine.Screen.SetSize(Width, Height);
             // Before the services, so the remote values seeded on a first start list these bombs' levels.
             if (testBombs) UseTestBombs(h);
+            content?.Invoke(h);
             if (services)
             {
                 var options = ServiceOptions.Defaults(h.DataFolder);
