@@ -62,10 +62,10 @@ public static class DecoyMarks
         PartKit.Solid(Prefix + "FrameDark", module, PartKit.Merge(Prefix + "FrameDark", [.. ink]), Ink, Vector3.Zero);
     }
 
-    // Dashes of about a tenth of a unit along one edge, from its start, in turn yellow and ink.
+    // Dashes of about a sixth of a unit along one edge, from its start, in turn yellow and ink.
     private static void Edge(List<(Mesh, Vector3)> yellow, List<(Mesh, Vector3)> ink, Vector3 from, Vector3 along, float length, float bar)
     {
-        var count = Math.Max(2, (int)MathF.Round(length / 0.11f));
+        var count = Math.Max(2, (int)MathF.Round(length / 0.16f));
         var dash = length / count;
         var size = along.X > 0f ? new Vector3(dash, 0.03f, bar) : new Vector3(bar, 0.03f, dash);
         var mesh = MeshBuilder.Box(size);
@@ -76,9 +76,9 @@ public static class DecoyMarks
     private static void Bands(Transform wire)
     {
         var band = MeshBuilder.Cylinder(0.075f, 0.045f, PartKit.SmallSides);
-        for (var i = 1; i <= 4; i++)
+        for (var i = 1; i <= 3; i++)
         {
-            var s = i / 5f;
+            var s = i / 4f;
             var x = -0.36f + 0.72f * s;
             var sag = 4f * s * (1f - s);
             var slope = 4f * (1f - 2f * s);
