@@ -33,10 +33,13 @@ internal static class BackgroundGradientDrawer
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(TextureCache.White.Id);
+        // Opaque over the screen, the ramp needs no blending: each pixel is written once, never read.
+        if (opaque) Rlgl.DisableColorBlend();
         if (gradient.Shape is BackgroundGradientShape.Horizontal or BackgroundGradientShape.Vertical) DrawBands(gradient, opaque);
         else DrawRings(gradient, aspect, opaque);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -65,6 +65,16 @@ public sealed partial class SceneRenderer
             return;
         }
 
+        // A gradient over the whole screen paints every pixel: only depth needs clearing under it.
+        if (toScreen && camera.Background is { Count: > 0 } cover)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            BackgroundGradientDrawer.Draw(cover, aspect, opaque: true);
+            return;
+        }
+
         // The screen is shown opaque whatever the alpha; a render texture keeps it for the interface to blend.
         Color32 background = (Color)camera.BackgroundColor;
         if (toScreen) background.A = 255;
