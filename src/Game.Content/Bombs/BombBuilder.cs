@@ -49,6 +49,7 @@ public static class BombBuilder
 
         bomb.m_backConfig = BombBackgrounds.For(root.Name, data.body);
         root.Transform.LocalRotation = Rotations.Euler(RestingPose);
+        BombDressing.AddStand(root, data.body);
         var model = new GameObject(ModelName, root.Transform);
         model.Transform.LocalScale = new Vector3(WorldScale);
         BodyBuilder.Build(model.Transform, data.body);

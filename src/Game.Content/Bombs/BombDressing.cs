@@ -12,6 +12,27 @@ namespace Game.Content.Bombs;
 public static class BombDressing
 {
     public const string LampName = "WarningLamp";
+    public const string StandName = "Stand";
+
+    /// <summary>How far below the bomb's centre the stand's top lies, in world units: clear of every corner as the bomb turns.</summary>
+    public const float StandDrop = 13.6f;
+
+    /// <summary>
+    /// A round stand under the bomb that keeps its pose while the bomb turns above it (the level driver holds it
+    /// to the bombs' root); it scales in and out with the bomb and takes no press.
+    /// </summary>
+    public static void AddStand(GameObject root, BodyData body)
+    {
+        var trim = PartKit.Body(body.trimColor);
+        var stand = new GameObject(StandName, root.Transform);
+        // Upright in the scene while the bomb rests turned.
+        var upright = Quaternion.Inverse(root.Transform.LocalRotation);
+        stand.Transform.LocalRotation = upright;
+        stand.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, -StandDrop, 0f), upright);
+        PartKit.Solid("Top", stand.Transform, MeshBuilder.Cylinder(5.2f, 0.5f, 16), PartKit.Steel, new Vector3(0f, -0.25f, 0f));
+        PartKit.Solid("Foot", stand.Transform, MeshBuilder.Cylinder(6.4f, 1.1f, 16), trim, new Vector3(0f, -1.05f, 0f));
+        stand.AddComponent<HoldPosition>();
+    }
 
     /// <summary>Whether the bomb of this number carries a lamp, and whether it flickers (else it pulses).</summary>
     public static (bool Lamp, bool Flickers) LampOf(int number) => (number % 2 == 1 && number >= 5, number % 4 == 1);

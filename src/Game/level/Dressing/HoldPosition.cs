@@ -4,7 +4,8 @@ namespace LevelPlay;
 
 /// <summary>
 /// Keeps its object at the pose it had relative to <see cref="root"/> at its first frame, whatever its own
-/// parent does (a stand that stays put under a turning bomb).
+/// parent does (a stand that stays put under a turning bomb). Without a root at its first frame it follows its
+/// parent until one is given, and takes its pose then.
 /// </summary>
 public sealed class HoldPosition : Behaviour
 {
@@ -13,7 +14,11 @@ public sealed class HoldPosition : Behaviour
     private Vector3 startPos;
     private Quaternion startRot = Quaternion.Identity;
 
-    protected override void Start()
+    [NonSerialized] private Transform? _captured;
+
+    protected override void Start() => Capture();
+
+    private void Capture()
     {
         if (root is null) return;
         var parent = Transform.Parent;
@@ -21,11 +26,18 @@ public sealed class HoldPosition : Behaviour
         startPos = Transform.LocalPosition;
         startRot = Transform.LocalRotation;
         Transform.SetParent(parent, true);
+        _captured = root;
     }
 
     protected override void LateUpdate()
     {
         if (root is not { IsDestroyed: false } holder) return;
+        if (!ReferenceEquals(_captured, holder))
+        {
+            Capture();
+            return;
+        }
+
         var parent = Transform.Parent;
         Transform.SetParent(holder, true);
         Transform.SetLocalPositionAndRotation(startPos, startRot);

@@ -21,5 +21,14 @@ public partial class BombGameManager
         }
 
         if (m_mainBackground is { IsDestroyed: false } background) background.GameObject.SetActive(false);
+        // Out of the lobby's box the bomb grows in first; its stand takes its pose once it is in.
+        if (lobbyScreenConfig is not { enabled: true }) HoldBombStand(bomb);
+    }
+
+    /// <summary>What stands still under the turning bomb (its stand) holds its pose, as it is now, to the bombs' root.</summary>
+    protected void HoldBombStand(BombInfo? bomb)
+    {
+        if (bomb is null || m_bombsRoot is null) return;
+        foreach (var hold in bomb.GetComponentsInChildren<HoldPosition>(includeInactive: true)) hold.root ??= m_bombsRoot;
     }
 }

@@ -103,6 +103,7 @@ public partial class BombGameManager
         if (bomb.IsDestroyed || !ReferenceEquals(bomb, m_CurrentBombObject)) return;
         bomb.Transform.LocalScale = scale;
         CurrentBomb?.PreparationAnimEnd();
+        HoldBombStand(CurrentBomb);
         currentGameState = GameState.Ready;
         if (!lobby.IsDestroyed) lobby.GameObject.SetActive(false);
         if (BombCamera is not { IsDestroyed: false } camera) return;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Game.Content.Bombs;
+using Game.Tests.Level.Driver;
 using LevelPlay;
 
 namespace Game.Tests.Level.Dressing;
@@ -37,5 +39,25 @@ public class BombDressingContentTests
 
         Assert.True(dome.Material.EmissionColor.R > 0f);
         Assert.Same(sun, RenderWorld.For(host.Engine).MainLight);
+    }
+
+    [Fact]
+    public void Out_of_the_lobby_the_stand_stays_upright_under_the_bomb_while_the_player_turns_it()
+    {
+        using var rig = LevelRig.Start(arrange: h => h.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, 11));
+        var bomb = rig.Bomb;
+        var stand = bomb.Transform.Find(BombDressing.StandName)!;
+        rig.StartPlay();
+        var before = stand.Position;
+        Assert.True(Vector3.Distance(bomb.Transform.Position - new Vector3(0f, BombDressing.StandDrop, 0f), before) < 0.01f, $"the stand is at {before}");
+
+        var turned = bomb.Transform.Rotation;
+        rig.Input.Drag(new Vector2(100f, 700f), new Vector2(400f, 760f), 8);
+        rig.Game.RunFrames(10);
+
+        Assert.True(Quaternion.Dot(turned, bomb.Transform.Rotation) < 0.99f, "the bomb did not turn");
+        Assert.True(Vector3.Distance(before, stand.Position) < 0.01f, $"the stand moved to {stand.Position}");
+        Assert.True(Vector3.Distance(Vector3.One, stand.LossyScale) < 0.01f, $"the stand's scale is {stand.LossyScale}");
+        Assert.True(Vector3.Dot(stand.Up, Vector3.UnitY) > 0.999f);
     }
 }

@@ -93,7 +93,34 @@ public class DressingTests
         host.Step();
 
         Assert.Same(bomb.Transform, stand.Transform.Parent);
-        Assert.True(Vector3.Distance(new Vector3(0f, -3f, 0f), stand.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(0f, -3f, 0f), stand.Transform.Position) < 1e-4f, $"the stand is at {stand.Transform.Position}");
+        Assert.True(Quaternion.Dot(Quaternion.Identity, stand.Transform.Rotation) > 0.9999f);
+    }
+
+    [Fact]
+    public void A_stand_given_its_root_once_the_bomb_is_in_holds_the_pose_it_has_then()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Bombs");
+        var bomb = new GameObject("Bomb", root.Transform);
+        bomb.Transform.LocalRotation = Rotations.Euler(-12f, -20f, 0f);
+        var stand = new GameObject("Stand", bomb.Transform);
+        stand.Transform.LocalRotation = Quaternion.Inverse(bomb.Transform.LocalRotation);
+        stand.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, -3f, 0f), stand.Transform.LocalRotation);
+        var hold = stand.AddComponent<HoldPosition>();
+        // Scaled in from nothing, as out of the lobby's box.
+        foreach (var scale in new[] { 0f, 0.1f, 0.5f, 1f })
+        {
+            bomb.Transform.LocalScale = new Vector3(scale);
+            host.Step();
+        }
+
+        hold.root = root.Transform;
+        host.Step();
+        bomb.Transform.LocalRotation = Rotations.Euler(40f, 75f, 10f);
+        host.Step();
+
+        Assert.True(Vector3.Distance(new Vector3(0f, -3f, 0f), stand.Transform.Position) < 1e-4f, $"the stand is at {stand.Transform.Position}");
         Assert.True(Quaternion.Dot(Quaternion.Identity, stand.Transform.Rotation) > 0.9999f);
     }
 
