@@ -108,6 +108,9 @@ public class LevelSelectionTests
         Assert.True(rig.Driver.IsPracticing);
         Assert.StartsWith(BombContent.CreateLevelList().BombInfos[1].Name, rig.Bomb.GameObject.Name, StringComparison.Ordinal);
         Assert.Equal(2, rig.Driver.GetLevelNumber());
+        // Practice offers no skip: there is nothing to skip to.
+        rig.Game.Step();
+        Assert.False(rig.Game.Get<SkipLevelUI>().m_button!.ActiveSelf);
 
         rig.Game.Step();
         var camera = rig.Driver.m_bombCamera!;
