@@ -16,9 +16,12 @@ using PuzzleModules;
 // shipped level is played through by the finger solver, with a picture of its bomb at the start and when it
 // is solved (at 540x960 unless "--size WxH"), one in the middle of a hold and one in the middle of a fly-off. "--bench FRAMES" then times the
 // level scene in play, drawn uncapped with its interface, against an empty frame (clear and swap) in the same
-// run; the last line is the ratio of the two medians.
+// run; the last line is the ratio of the two medians. "--draw-bench FRAMES" does the same for the next level's
+// biggest drawing board while a cable is being drawn on it.
 var output = "level-shots";
 var benchFrames = 0;
+var openLot = false;
+var drawBenchFrames = 0;
 var levels = 12;
 var from = 1;
 var width = 540;
@@ -36,8 +39,10 @@ for (var i = 0; i < args.Length; i++)
             height = int.Parse(size[1], CultureInfo.InvariantCulture);
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--open-lot": openLot = true; break;
+        case "--draw-bench" when i + 1 < args.Length: drawBenchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES [--open-lot]] [--draw-bench FRAMES]");
             return 2;
     }
 }
@@ -122,9 +127,11 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
 });
 
 CodeShots.Add(shooter, driver, output);
+ParkingShots.Add(shooter, driver, output);
 
 var solveSeconds = 0.0;
 MechanicalShots.Add(shooter, driver, output);
+DrawShots.Add(shooter, driver, output);
 for (var level = from; level <= levels; level++)
 {
     Bench.LevelRoad.ToNextBomb(host, driver);
@@ -177,11 +184,23 @@ if (benchFrames > 0)
     Bench.LevelRoad.ToNextBomb(host, driver);
     host.Step();
     input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
+    // With "--open-lot" the frames are timed with the bomb's first parking lot open, filling the view.
+    if (openLot) ParkingShots.Open(host, driver);
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
     var c = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));
     Console.WriteLine(string.Create(c, $"empty-frame-ms-median {empty:F3}"));
     Console.WriteLine(string.Create(c, $"level-frame-ratio {level / empty:F2}"));
+}
+
+if (drawBenchFrames > 0)
+{
+    // The next level's biggest drawing board, measured while a cable is drawn on it.
+    var (drawing, empty) = DrawFrames.Measure(host, input, driver, shooter, drawBenchFrames);
+    var c = CultureInfo.InvariantCulture;
+    Console.WriteLine(string.Create(c, $"draw-frame-ms-median {drawing:F3}"));
+    Console.WriteLine(string.Create(c, $"empty-frame-ms-median {empty:F3}"));
+    Console.WriteLine(string.Create(c, $"draw-frame-ratio {drawing / empty:F2}"));
 }
 
 Directory.Delete(folder, recursive: true);

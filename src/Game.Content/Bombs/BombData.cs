@@ -91,8 +91,14 @@ public sealed class ModuleParameters
     // A keypad's code provider: the id of a slot machine on the same bomb (empty: its own code).
     public string provider = "";
 
-    // A slot machine's smallest and largest number on a roll.
+    // A slot machine's smallest and largest number on a roll; the numbers a lock's cylinders show.
     public int[] numbers = [1, 9];
+
+    // A keypad's or lock's code shown by a code scanner at the clue's place instead of on a note.
+    public bool scanner;
+
+    // A parking lot: its size and its cars and blocks.
+    public ParkingLot.ParkingLotData lot = new();
 
     // A timer's wait in seconds.
     public float seconds = 5f;
@@ -103,6 +109,9 @@ public sealed class ModuleParameters
 
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
+
+    // Drawing kinds: the board's grid of cells, its wires' ends and colours, its obstacles.
+    public DrawTrace.WireBoardData wireBoard = new();
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -139,9 +148,13 @@ public enum ModuleKind
     Timer,
     Keypad,
     SlotMachine,
+    CylinderLocks,
+    ParkingJam,
     Valve,
     RotarySwitch,
     MovingKey,
+    DrawWire,
+    DrawLightUp,
 }
 
 public enum BombFace

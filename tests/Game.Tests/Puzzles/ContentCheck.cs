@@ -53,6 +53,8 @@ public static partial class ContentCheck
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
             DecoyProblems(bench, data, name, problems);
+            ParkingProblems(bench, data, name, problems);
+            DrawTraceProblems(bench, data, name, problems);
         }
 
         return problems;
@@ -153,6 +155,8 @@ public static partial class ContentCheck
         if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
         if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
+        if (ParkingParts(module) is { } parking) return parking;
+        if (DrawTraceParts(module) is { } drawn) return drawn;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

@@ -53,7 +53,9 @@ internal static class KeypadTemplates
         // A drawn code only uses digits the keypad has.
         module.m_RandoMaxValue = Math.Min(keys, KeypadScript.MaxDigitKeys);
         // A keypad wired to a provider opens with the provider's code: its faces are the clue, it has no note.
-        if (string.IsNullOrEmpty(p.provider)) module.clueText = Clue(root, body, p).GameObject;
+        if (!string.IsNullOrEmpty(p.provider)) return module;
+        if (p.scanner) module.m_codeMark = ScannerTemplates.Scanner(root, body, p);
+        else module.clueText = Clue(root, body, p).GameObject;
         return module;
     }
 
@@ -73,7 +75,7 @@ internal static class KeypadTemplates
     }
 
     // The note with the code, placed on its face like a module would be, then kept under the keypad.
-    private static TextMesh Clue(GameObject root, BodyData body, ModuleParameters p)
+    internal static TextMesh Clue(GameObject root, BodyData body, ModuleParameters p)
     {
         var modules = root.Transform.Parent!;
         var (position, rotation) = BombBuilder.Placement(body, new ModuleData { face = p.clueFace, place = p.cluePlace });

@@ -26,7 +26,10 @@ public static class ModuleTemplates
         ModuleKind.Timer => 400,
         ModuleKind.Keypad => 1400,
         ModuleKind.SlotMachine => 1600,
+        ModuleKind.CylinderLocks => 1000,
+        ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Budget,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
+        ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Budget(kind),
         _ => 700,
     };
 
@@ -57,7 +60,10 @@ public static class ModuleTemplates
         ModuleKind.Timer => CodesTimers.TimerTemplates.Timer(root, data),
         ModuleKind.Keypad => CodesTimers.KeypadTemplates.Keypad(root, data, context.Body),
         ModuleKind.SlotMachine => CodesTimers.SlotMachineTemplates.SlotMachine(root, data),
+        ModuleKind.CylinderLocks => CodesTimers.LockTemplates.Locks(root, data, context.Body),
+        ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Lot(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
+        ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Build(root, data, context),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

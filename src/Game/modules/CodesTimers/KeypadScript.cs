@@ -29,6 +29,9 @@ public class KeypadScript : ModuleClass
     public GameObject? m_passwordProvider;
     public string manualPassword = "";
 
+    // Where else the own code is shown: a marked object a code scanner reads.
+    public CodeScanner_Code? m_codeMark;
+
     [NonSerialized] private bool _rejected;
 
     public IPasswordProvider? PasswordProvider { get; private set; }
@@ -55,6 +58,7 @@ public class KeypadScript : ModuleClass
 
         m_password = manualPassword.Length > 0 ? manualPassword : DrawPassword(DeviceClock.MillisecondSeed, m_RandoMaxNumber, m_RandoMaxValue);
         Show(clueText, m_password);
+        if (m_codeMark is not null) m_codeMark.code = m_password;
         var interactables = new GameObject[keypadButtons.Length + 2];
         keypadButtons.CopyTo(interactables, 0);
         interactables[^2] = confirmButton;

@@ -14,47 +14,79 @@ public static partial class ContentCheck
         TimerModule => [],
         SlotMachine slot => slot.m_interactObjects,
         KeypadScript keypad => keypad.keypadButtons.Append(keypad.clearButton!).Append(keypad.confirmButton!),
+        global::CylinderLocks.CylinderLocks locks => locks.Locks.Select(static l => l.Transform.GetChild(0).GetChild(0).GameObject).Append(locks.resetButton!),
         _ => null,
     };
 
-    // A keypad's note must read from the pose that shows its face: facing the camera, on the screen, in front.
+    // A keypad's or lock's code must read from the pose that shows its clue's face: a note facing the camera, on
+    // the screen, in front; a scanner whose beam meets its card there and whose screen then shows the code.
     private static void CodesTimersProblems(ModuleBench bench, BombData data, string name, List<string> problems)
     {
         foreach (var module in data.modules)
         {
-            if (module.kind != ModuleKind.Keypad) continue;
-            var keypad = ModuleObject(bench, module.id).GetComponent<KeypadScript>()!;
-            if (keypad.PasswordProvider is SlotMachine slot)
+            if (module.kind is not (ModuleKind.Keypad or ModuleKind.CylinderLocks)) continue;
+            var consumer = ModuleObject(bench, module.id).GetComponent<ModuleClass>()!;
+            var (provider, clue, mark, code) = consumer switch
             {
-                ProviderProblems(data, module, slot, keypad, name, problems);
+                KeypadScript k => (k.PasswordProvider, k.clueText?.GetComponent<TextMesh>(), k.m_codeMark, k.m_password),
+                global::CylinderLocks.CylinderLocks l => (l.PasswordProvider, l._passwordText, l.m_codeMark, l.Password),
+                _ => (null, null, null, ""),
+            };
+            if (provider is SlotMachine slot)
+            {
+                ProviderProblems(data, module, slot, consumer, name, problems);
                 continue;
             }
 
-            if (keypad.clueText?.GetComponent<TextMesh>() is not { } clue) continue;
             bench.Bomb.Transform.Rotation = Rotations.Euler(BombBuilder.RestingPose * 0.6f) * Rotations.Euler(BombFaces.TurnToCamera(module.parameters.clueFace));
-            var camera = bench.Camera;
-            var at = clue.Transform.Position;
-            var p = camera.WorldToScreenPoint(at);
-            var toCamera = System.Numerics.Vector3.Normalize(camera.Transform.Position - at);
-            var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(p.X, p.Y));
-            var covered = Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)
-                && hit.Distance < System.Numerics.Vector3.Distance(camera.Transform.Position, at) - 0.5f;
-            if (System.Numerics.Vector3.Dot(-clue.Transform.Forward, toCamera) < 0.35f || p.X < 0 || p.Y < 0 || p.X > camera.PixelWidth || p.Y > camera.PixelHeight || covered)
+            if (mark is not null)
+            {
+                bench.Host.RunFor(0.6);
+                var screen = consumer.GetComponentInChildren<CodeScanner>()!.displayText!;
+                if (screen.Text != code || !Readable(bench.Camera, screen))
+                    problems.Add($"{name}: module '{module.id}' has its code scanned where no turn of the bomb shows it");
+                continue;
+            }
+
+            if (clue is not null && !Readable(bench.Camera, clue))
                 problems.Add($"{name}: module '{module.id}' shows its code where no turn of the bomb reads it");
         }
     }
 
-    // A wired keypad opens only with its machine's code: three rolls of numbers its keys can type, pulled in
-    // the keypad's sequence or an earlier one.
-    private static void ProviderProblems(BombData data, ModuleData module, SlotMachine slot, KeypadScript keypad, string name, List<string> problems)
+    private static bool Readable(Camera camera, TextMesh text)
+    {
+        var at = text.Transform.Position;
+        var p = camera.WorldToScreenPoint(at);
+        var toCamera = System.Numerics.Vector3.Normalize(camera.Transform.Position - at);
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(p.X, p.Y));
+        var covered = Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)
+            && hit.Distance < System.Numerics.Vector3.Distance(camera.Transform.Position, at) - 0.5f;
+        return System.Numerics.Vector3.Dot(-text.Transform.Forward, toCamera) >= 0.35f && p.X >= 0 && p.Y >= 0 && p.X <= camera.PixelWidth && p.Y <= camera.PixelHeight && !covered;
+    }
+
+    // A wired keypad or lock opens only with its machine's code: numbers its keys can type or its cylinders
+    // show, a digit for every cylinder, pulled in the consumer's sequence or an earlier one.
+    private static void ProviderProblems(BombData data, ModuleData module, SlotMachine slot, ModuleClass consumer, string name, List<string> problems)
     {
         var bounds = slot.m_numberBounds;
-        if (slot.m_rolls.Count != slot.PasswordLength || bounds.Length < 2 || bounds[0] < 1 || bounds[1] > keypad.keypadButtons.Length || bounds[0] > bounds[1])
-            problems.Add($"{name}: module '{module.id}' is wired to '{module.parameters.provider}', whose rolls are not {slot.PasswordLength} numbers from 1 to {keypad.keypadButtons.Length}");
-        var consumer = data.sequences.FindIndex(s => s.Contains(module.id));
+        var inBounds = bounds.Length >= 2 && bounds[0] <= bounds[1];
+        switch (consumer)
+        {
+            case KeypadScript keypad:
+                if (slot.m_rolls.Count != slot.PasswordLength || !inBounds || bounds[0] < 1 || bounds[1] > keypad.keypadButtons.Length)
+                    problems.Add($"{name}: module '{module.id}' is wired to '{module.parameters.provider}', whose rolls are not {slot.PasswordLength} numbers from 1 to {keypad.keypadButtons.Length}");
+                break;
+            case global::CylinderLocks.CylinderLocks locks:
+                var shown = locks._numberBounds;
+                if (slot.m_rolls.Count < locks.Locks.Count || !inBounds || bounds[0] < Math.Max(0, shown[0]) || bounds[1] > Math.Min(9, shown[1]))
+                    problems.Add($"{name}: module '{module.id}' is wired to '{module.parameters.provider}', whose rolls are not {locks.Locks.Count} digits from {shown[0]} to {Math.Min(9, shown[1])}");
+                break;
+        }
+
+        var consumerAt = data.sequences.FindIndex(s => s.Contains(module.id));
         var provider = data.sequences.FindIndex(s => s.Contains(module.parameters.provider));
-        var sameAndBefore = consumer == provider && data.sequences[consumer].IndexOf(module.parameters.provider) < data.sequences[consumer].IndexOf(module.id);
-        if (provider < 0 || consumer < 0 || provider > consumer || provider == consumer && !sameAndBefore)
+        var sameAndBefore = consumerAt == provider && data.sequences[consumerAt].IndexOf(module.parameters.provider) < data.sequences[consumerAt].IndexOf(module.id);
+        if (provider < 0 || consumerAt < 0 || provider > consumerAt || provider == consumerAt && !sameAndBefore)
             problems.Add($"{name}: module '{module.id}' comes before its provider '{module.parameters.provider}' is pulled");
     }
 }

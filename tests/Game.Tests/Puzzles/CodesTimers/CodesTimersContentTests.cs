@@ -13,10 +13,28 @@ public class CodesTimersContentTests
         { "a panel of ten pads", Entry("n", "Numpad", parameters: """{ "count": 10, "code": "12" }"""), "10 pads asked for" },
         { "a keypad of ten digit keys", Entry("k", "Keypad", parameters: """{ "count": 10 }"""), "10 digit keys, more than 9" },
         { "a keypad note on the far side of the face it claims", Entry("k", "Keypad", parameters: """{ "count": 4, "clueFace": "Left", "cluePlace": [0, 9] }"""), "module 'k' shows its code where no turn of the bomb reads it" },
+        { "a lock's scanner off its face", Entry("l", "CylinderLocks", parameters: """{ "count": 3, "scanner": true, "clueFace": "Left", "cluePlace": [0, 9] }"""), "module 'l' has its code scanned where no turn of the bomb shows it" },
     };
 
     private const string Machine = """{ "id": "s", "kind": "SlotMachine", "place": [-0.9, 0], "parameters": { "numbers": [1, 6] } }""";
     private const string Wired = """{ "id": "k", "kind": "Keypad", "place": [0.8, 0], "parameters": { "count": 6, "provider": "s" } }""";
+
+    private const string WiredLock = """{ "id": "l", "kind": "CylinderLocks", "place": [0.8, 0], "parameters": { "count": 3, "numbers": [1, 6], "provider": "s" } }""";
+
+    public static TheoryData<string, string, string, string> LockWiringFaults => new()
+    {
+        { "two rolls for three cylinders", Machine.Replace("\"numbers\"", "\"count\": 2, \"numbers\"", StringComparison.Ordinal), """[["s"], ["l"]]""", "has fewer digits than its 3 cylinders" },
+        { "digits the cylinders do not show", Machine.Replace("[1, 6]", "[0, 9]", StringComparison.Ordinal), """[["s"], ["l"]]""", "whose rolls are not 3 digits from 1 to 6" },
+        { "a lock opened before its machine", Machine, """[["l"], ["s"]]""", "module 'l' comes before its provider 's' is pulled" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockWiringFaults))]
+    public void The_content_suite_turns_away_a_lock_wired_with(string fault, string machine, string sequences, string expected)
+    {
+        var problems = ContentCheck.Problems(Load($"{WiredLock}, {machine}", sequences));
+        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+    }
 
     public static TheoryData<string, string, string, string> WiringFaults => new()
     {

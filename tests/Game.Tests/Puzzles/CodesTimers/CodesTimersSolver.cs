@@ -31,6 +31,9 @@ public sealed partial class BombSolver
             case SlotMachine:
                 SolveSlotMachine(module);
                 return true;
+            case global::CylinderLocks.CylinderLocks:
+                SolveLocks(module);
+                return true;
             default:
                 return false;
         }
@@ -104,14 +107,16 @@ public sealed partial class BombSolver
         var centre = new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.2f);
         for (var turn = 0; turn < 56; turn++)
         {
-            var seen = SeenTexts(bomb);
-            foreach (var text in seen)
+            // The module's own note or scanner screen.
+            foreach (var text in SeenTexts(module))
             {
                 if (text.Text.Length >= 2 && text.Text.All(char.IsAsciiDigit) && IsOrderStrip(text)) return text.Text;
             }
 
-            // Digits on no pressable part are a machine's roll faces: turn square to it, then read them.
-            var face = seen.FirstOrDefault(static t => t.Text.Length == 1 && char.IsAsciiDigit(t.Text[0]) && IsOrderStrip(t));
+            // A module with no clue of its own opens with a machine's rolls: single digits on no pressable part
+            // of a slot machine. Turn square to it, then read them.
+            var seen = SeenTexts(bomb);
+            var face = HasOwnClue(module) ? default : seen.FirstOrDefault(static t => t.Text.Length == 1 && char.IsAsciiDigit(t.Text[0]) && IsOrderStrip(t) && t.Mesh.GetComponentInParent<SlotMachine>() is not null);
             if (face.Mesh?.GetComponentInParent<ModuleClass>() is { } machine)
             {
                 FaceModule(machine);
@@ -125,6 +130,40 @@ public sealed partial class BombSolver
         }
 
         return null;
+    }
+
+    // A note stuck on the bomb, or a code scanner, kept with the module it tells the code of.
+    private static bool HasOwnClue(ModuleClass module) => module.Transform.Find("Clue") is not null || module.Transform.Find("Scanner") is not null;
+
+    // Each cylinder is tapped until the number in its window is the code's digit for it.
+    private void SolveLocks(ModuleClass module)
+    {
+        var code = FindClue(module) ?? throw new SolverException("no code could be found on the bomb", module);
+        FaceModule(module);
+        var cylinders = module.Transform.Find("Locks") ?? throw new SolverException("it shows no cylinders", module);
+        if (code.Length < cylinders.ChildCount) throw new SolverException($"the code '{code}' found is shorter than its {cylinders.ChildCount} cylinders", module);
+        for (var i = 0; i < cylinders.ChildCount; i++)
+        {
+            var cylinder = cylinders.GetChild(i);
+            var grip = cylinder.GetComponentInChildren<Collider>()!.GameObject;
+            for (var tap = 0; tap <= 12 && FrontNumber(cylinder) != code[i].ToString(); tap++)
+            {
+                if (tap == 12) throw new SolverException($"cylinder {i} never showed {code[i]}", module);
+                input.Tap(ScreenPoint(grip));
+                host.RunFor(0.5);
+            }
+        }
+
+        host.RunFor(0.1);
+        if (!module.IsCompleted) throw new SolverException($"the code '{code}' found on the bomb did not open it", module);
+    }
+
+    // The number in a cylinder's window: of its labels the camera reads, the one looking straight at it.
+    private string FrontNumber(Transform cylinder)
+    {
+        var seen = SeenTexts(cylinder);
+        if (seen.Count == 0) return "";
+        return seen.OrderByDescending(t => Vector3.Dot(-t.Mesh.Transform.Forward, Vector3.Normalize(camera.Transform.Position - t.Mesh.Transform.Position))).First().Text;
     }
 
     // Single digits on no pressable part: the rolls' faces. Seen square on, the front face of each roll looks

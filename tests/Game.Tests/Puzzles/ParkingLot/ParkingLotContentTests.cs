@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Game.Content.Bombs;
+using PuzzleModules;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Puzzles.ParkingLot;
+
+/// <summary>The content suite, and the lot itself when it is made, turn away lots a player could not clear.</summary>
+public class ParkingLotContentTests(ITestOutputHelper output)
+{
+    private const string Car = """{ "type": "Red", "align": "Horizontal", "cells": [101, 102] }""";
+
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { "only blocks", """{ "type": "Block", "align": "Horizontal", "cells": [101] }""", "the lot has no car that can move" },
+        { "two cars on one cell", Car + """, { "type": "Blue", "align": "Vertical", "cells": [2, 102] }""", "items 0 and 1 both cover cell 102" },
+        { "a car of four cells", """{ "type": "Red", "align": "Horizontal", "cells": [0, 1, 2, 3] }""", "item 0 (Red, 4 cells) has no template of its size" },
+        { "a car off the lot", """{ "type": "Red", "align": "Vertical", "cells": [303, 403] }""", "covers cell 403, outside the 4 x 4 lot" },
+        { "a bent car", """{ "type": "Red", "align": "Horizontal", "cells": [0, 101] }""", "item 0 is not one straight line along its axis" },
+        { "a car boxed in by blocks", Car + """, { "type": "Block", "align": "Horizontal", "cells": [100] }, { "type": "Block", "align": "Horizontal", "cells": [103] }""", "module 'p' keeps 1 cars no order of moves gets out" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_content_suite_turns_away_a_lot_with(string fault, string items, string expected)
+    {
+        var data = ConfigAssetLoader.LoadFromText<BombData>(
+            $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{ "id": "p", "kind": "ParkingJam", "parameters": { "lot": { "columns": 4, "rows": 4, "items": [{{items}}] } } }], "sequences": [["p"]] }""", "faulty.json");
+        var problems = ContentCheck.Problems(data);
+        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+    }
+
+    [Fact]
+    public void Every_shipped_lot_is_proven_clear_by_greedy_removal_well_within_a_tenth_of_a_second()
+    {
+        var slowest = 0.0;
+        var lots = 0;
+        foreach (var (name, bomb) in BombContent.Bombs)
+        {
+            foreach (var module in bomb.modules)
+            {
+                if (module.kind != ModuleKind.ParkingJam) continue;
+                var lot = module.parameters.lot;
+                var items = lot.items.ConvertAll(static i => (i.type.CanMove(), i.align == ParkingJamItemSettings.Align.Horizontal, i.cells));
+                var watch = Stopwatch.StartNew();
+                var left = ParkingProof.Clear(lot.columns, lot.rows, items);
+                slowest = Math.Max(slowest, watch.Elapsed.TotalMilliseconds);
+                Assert.True(left == 0, $"{name}: {left} cars stuck");
+                lots++;
+            }
+        }
+
+        output.WriteLine(FormattableString.Invariant($"grid-solve-ms (lots) {slowest:F3} over {lots} lots"));
+        Assert.True(lots >= 5);
+        Assert.InRange(slowest, 0, 100);
+    }
+}
