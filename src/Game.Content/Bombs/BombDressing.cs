@@ -23,15 +23,29 @@ public static class BombDressing
     /// </summary>
     public static void AddStand(GameObject root, BodyData body)
     {
-        var trim = PartKit.Body(body.trimColor);
+        // Unlit, its shading painted in: a lit stand would add a light pass over a good part of the screen.
+        var trimColor = Paint.Hex(body.trimColor);
+        var top = StandMaterial("stand-top", Paint.Mix(Palette.Steel, Palette.Ink, 0.18f));
+        var foot = StandMaterial("stand-foot-" + body.trimColor, trimColor);
         var stand = new GameObject(StandName, root.Transform);
         // Upright in the scene while the bomb rests turned.
         var upright = Quaternion.Inverse(root.Transform.LocalRotation);
         stand.Transform.LocalRotation = upright;
         stand.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, -StandDrop, 0f), upright);
-        PartKit.Solid("Top", stand.Transform, MeshBuilder.Cylinder(5.2f, 0.5f, 16), PartKit.Steel, new Vector3(0f, -0.25f, 0f));
-        PartKit.Solid("Foot", stand.Transform, MeshBuilder.Cylinder(6.4f, 1.1f, 16), trim, new Vector3(0f, -1.05f, 0f));
+        PartKit.Solid("Top", stand.Transform, MeshBuilder.Cylinder(5.2f, 0.5f, 16), top, new Vector3(0f, -0.25f, 0f));
+        PartKit.Solid("Foot", stand.Transform, MeshBuilder.Cylinder(6.4f, 1.1f, 16), foot, new Vector3(0f, -1.05f, 0f));
         stand.AddComponent<HoldPosition>();
+    }
+
+    private static readonly Dictionary<string, Material> StandMaterials = new(StringComparer.Ordinal);
+
+    private static Material StandMaterial(string name, Color color)
+    {
+        lock (StandMaterials)
+        {
+            if (!StandMaterials.TryGetValue(name, out var material)) StandMaterials[name] = material = new Material(color, name) { Lit = false };
+            return material;
+        }
     }
 
     /// <summary>Whether the bomb of this number carries a lamp, and whether it flickers (else it pulses).</summary>
