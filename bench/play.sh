@@ -8,6 +8,7 @@
 #   carry:x1,y1,x2,y2,s a press at x1,y1, a slow move in twenty steps to x2,y2, kept there s seconds, a release
 #   shot:FILE           the window as it is, written to FILE
 #   circle:cx,cy,r,d,n  a press on the circle at angle 0, n moves of d degrees round it (d < 0: clockwise), a release
+#   path:x1,y1,x2,y2,.. a press at the first point, a move in six steps to each next one, a release at the last
 # The last frame is written to SHOT when the game closes after SECONDS.
 repo=$1; data=$2; secs=$3; shot=$4; steps=$5
 disp=:$((RANDOM%400+100))
@@ -29,6 +30,15 @@ for c in $steps; do
         xdotool mousemove --window $wid $(( x1 + (x2 - x1) * k / 10 )) $(( y1 + (y2 - y1) * k / 10 )); sleep 0.03
       done
       xdotool mouseup 1; echo "dragged $x1,$y1 to $x2,$y2 at $t" ;;
+    path:*)
+      IFS=, read -r -a p <<< "${step#path:}"
+      xdotool mousemove --window $wid ${p[0]} ${p[1]}; sleep 0.05; xdotool mousedown 1
+      for ((i = 2; i + 1 < ${#p[@]}; i += 2)); do
+        for k in 1 2 3 4 5 6; do
+          xdotool mousemove --window $wid $(( p[i-2] + (p[i] - p[i-2]) * k / 6 )) $(( p[i-1] + (p[i+1] - p[i-1]) * k / 6 )); sleep 0.03
+        done
+      done
+      xdotool mouseup 1; echo "drew a path from ${p[0]},${p[1]} at $t" ;;
     hold:*)
       IFS=, read -r x y s <<< "${step#hold:}"
       xdotool mousemove --window $wid $x $y; sleep 0.05; xdotool mousedown 1; sleep $s; xdotool mouseup 1

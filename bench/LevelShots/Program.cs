@@ -127,7 +127,9 @@ shooter.ShootWhen(Path.Combine(output, "key-midway.png"), () =>
 });
 
 CodeShots.Add(shooter, driver, output);
+GridShots.Add(shooter, driver, output);
 ParkingShots.Add(shooter, driver, output);
+SurfaceShots.Add(shooter, driver, output);
 
 var solveSeconds = 0.0;
 MechanicalShots.Add(shooter, driver, output);

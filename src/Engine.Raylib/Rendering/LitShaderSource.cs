@@ -99,7 +99,10 @@ public static class LitShaderSource
 
             vec3 halfway = normalize(toLight + toEye);
             // Rough surfaces get a broad faint sheen, smooth ones a tight bright spot; metals reflect more.
-            float specular = diffuse > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) : 0.0;
+            // Schlick's rational stand-in for pow(nh, shininess): the same spot for a division instead of a
+            // logarithm and an exponential per pixel.
+            float nh = max(dot(n, halfway), 0.0);
+            float specular = diffuse > 0.0 ? nh / (shininess - shininess * nh + nh) : 0.0;
             specular *= specularScale;
             vec3 specularTint = mix(vec3(1.0), base.rgb, metallic);
 

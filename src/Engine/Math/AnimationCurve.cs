@@ -34,6 +34,12 @@ public sealed class AnimationCurve
     /// <summary>Number of keys.</summary>
     public int Length => _count;
 
+    /// <summary>
+    /// True: past its last key the curve starts again from its first, so a pulse repeats for ever; false
+    /// (the default): it holds its last value.
+    /// </summary>
+    public bool Loops { get; set; }
+
     /// <summary>The key at this index (in time order).</summary>
     public Keyframe this[int index]
     {
@@ -99,6 +105,12 @@ public sealed class AnimationCurve
     {
         if (_count == 0) return 0f;
         var keys = _keys;
+        if (Loops && _count > 1 && time > keys[_count - 1].Time)
+        {
+            var length = keys[_count - 1].Time - keys[0].Time;
+            if (length > 0f) time = keys[0].Time + (time - keys[0].Time) % length;
+        }
+
         if (!(time > keys[0].Time)) return keys[0].Value; // NaN goes here too
         if (time >= keys[_count - 1].Time) return keys[_count - 1].Value;
 

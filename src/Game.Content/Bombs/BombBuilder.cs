@@ -103,8 +103,8 @@ public static class BombBuilder
     }
 
     // The idle hint lights what a player presses: every part of the module but its plate, posts, lamps and
-    // printed marks.
-    private static readonly string[] Fixtures = ["Rim", "Plate", "Post", "Base", "Collar", "Lamp", "Mark", "Track", "Fill", "Ready", "Label", "HoldTime"];
+    // printed marks, and the tinted parts whose colour the player reads (a grid's dots, paths and pipes).
+    private static readonly string[] Fixtures = ["Rim", "Plate", "Post", "Base", "Collar", "Lamp", "Mark", "Track", "Fill", "Ready", "Label", "HoldTime", "Tint"];
 
     private static void MarkHintParts(GameObject module)
     {

@@ -110,8 +110,31 @@ public sealed class ModuleParameters
     // A pin lock's key: the heights of its teeth, left to right; count gives the pins.
     public float[] heights = [];
 
+    // A dot or pipe grid's cells.
+    public GridData grid = new();
+
     // Drawing kinds: the board's grid of cells, its wires' ends and colours, its obstacles.
     public DrawTrace.WireBoardData wireBoard = new();
+
+    // A cleaner: true paints an empty surface instead of clearing a covered one; the brush radius in mask
+    // pixels; the share left, in percent, at which it completes. Its surface's width and height are size.
+    public bool paint;
+    public int brush = 16;
+    public float residue = 10f;
+
+    // A soldering iron: its seam's Bezier control points (3n + 1 of them) as x, y pairs across and up the face
+    // from the module's centre; the seconds of holding that walk the whole seam; whether only presses on its
+    // board count (false: any press does, so nothing else that takes presses may share its sequence).
+    public float[] path = [];
+    public float walkSeconds = 10f;
+    public bool clickArea = true;
+
+    // An hourglass maze: count balls start on the floor under shelves, each shelf with its gap at the right (1)
+    // or the left (-1) end; the finish is above the top shelf. Its plan is the ways "down" points, in the
+    // container, step by step (down, up, left, right, up-left, up-right, down-left, down-right), each held for
+    // holdSeconds: the solver tilts the bomb along it.
+    public float[] gaps = [];
+    public string[] plan = [];
 }
 
 /// <summary>Sound names from the game's sound list; empty: silent.</summary>
@@ -153,8 +176,13 @@ public enum ModuleKind
     Valve,
     RotarySwitch,
     MovingKey,
+    DotGrid,
+    PipeGrid,
     DrawWire,
     DrawLightUp,
+    Cleaner,
+    SolderingIron,
+    Hourglass,
 }
 
 public enum BombFace

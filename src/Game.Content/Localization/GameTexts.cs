@@ -16,6 +16,7 @@ public static class GameTexts
         Add(table, ResultTexts.Terms);
         Add(table, ServiceTexts.Terms);
         Add(table, LevelScreenTexts.Terms);
+        Add(table, GoalTexts.Terms);
         Add(table, WireOrderTexts.Terms);
         Add(table, LevelSelectionTexts.Terms);
         Add(table, ReviveTexts.Terms);

@@ -68,4 +68,11 @@ public class AnimationCurveTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(float.IsFinite(sum));
     }
+
+    [Theory]
+    [InlineData(4f, 2f)]    // one second into the second round
+    [InlineData(5.5f, 1f)]
+    [InlineData(-1f, 0f)]   // held before the first key, as unlooped
+    public void A_looping_curve_starts_again_from_its_first_key_past_its_last(float time, float expected) =>
+        MathAssert.Near(expected, new AnimationCurve(new Keyframe(1f, 0f, 2f, 2f), new Keyframe(3f, 4f, 2f, 2f)) { Loops = true }.Evaluate(time));
 }

@@ -51,8 +51,10 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         if (SolveMechanical(module)) return;
         if (TrySolveCodesTimers(module)) return;
         if (TrySolveTurning(module)) return;
+        if (TrySolveGrids(module)) return;
         if (TrySolveParking(module)) return;
         if (TrySolveDrawing(module)) return;
+        if (TrySolveSurface(module)) return;
         for (var action = 0; action < MaxActions && !module.IsCompleted; action++)
         {
             var part = PartOf(module) ?? throw new SolverException("it has nothing left to press", module);

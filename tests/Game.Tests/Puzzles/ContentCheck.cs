@@ -10,7 +10,7 @@ namespace Game.Tests.Puzzles;
 
 /// <summary>
 /// What a bomb file must satisfy before it ships: it builds, its lists hold every module exactly once, it has a
-/// module that counts toward the disarm, its gift exists, no kind rejects its content, its sounds exist, it stays within the
+/// module that counts toward the disarm, its gift and goal text exist, no kind rejects its content, its sounds exist, it stays within the
 /// triangle budgets, every module has its idle hint, and every part a player presses is in view and uncovered from the level's camera when its
 /// sequence comes (the bomb turned to the part's face, the panels of earlier sequences gone) and is big enough
 /// to hit. Each problem is one line naming the bomb and the module.
@@ -27,6 +27,7 @@ public static partial class ContentCheck
         Lists(data, name, problems);
         Sounds(data, name, problems);
         if (!string.IsNullOrEmpty(data.gift) && BombGifts.Create(data.gift) is null) problems.Add($"{name}: the gift '{data.gift}' does not exist");
+        if (!HasGoalText(data.goalText)) problems.Add($"{name}: the goal '{data.goalText}' has no text");
         ModuleBench bench;
         try
         {
@@ -53,11 +54,24 @@ public static partial class ContentCheck
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
             DecoyProblems(bench, data, name, problems);
+            GridProblems(bench, data, name, problems);
             ParkingProblems(bench, data, name, problems);
             DrawTraceProblems(bench, data, name, problems);
+            SurfaceProblems(bench, data, name, problems);
         }
 
         return problems;
+    }
+
+    private static bool HasGoalText(string term)
+    {
+        if (term == BombInfo.DefaultGoalText) return true;
+        foreach (var goal in Game.Content.Localization.GoalTexts.Terms)
+        {
+            if (goal.Term == term) return true;
+        }
+
+        return false;
     }
 
     private static void Lists(BombData data, string name, List<string> problems)
@@ -155,8 +169,10 @@ public static partial class ContentCheck
         if (BombSolver.MechanicalParts(module) is { } mechanical) return mechanical;
         if (CodesTimersParts(module) is { } codes) return codes;
         if (TurningParts(module) is { } turning) return turning;
+        if (GridParts(module) is { } grid) return grid;
         if (ParkingParts(module) is { } parking) return parking;
         if (DrawTraceParts(module) is { } drawn) return drawn;
+        if (SurfaceParts(module) is { } surface) return surface;
         if (module is not BlockingPanelScript panel) return [module.GameObject];
         var screws = panel.screws!.Transform;
         var parts = new GameObject[screws.ChildCount];

@@ -44,11 +44,14 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void A_gift_that_does_not_exist_is_named_and_the_bomb_is_built_without_it()
+    public void A_gift_or_goal_that_does_not_exist_is_named_and_the_bomb_is_built_without_the_gift()
     {
         var data = Bomb(ModuleBench.List(ModuleBench.Entry("w", "Wire")), null);
         data.gift = "diamonds_9000";
-        Assert.Contains("faulty: the gift 'diamonds_9000' does not exist", ContentCheck.Problems(data));
+        data.goalText = "Goal/NoSuchTask";
+        var problems = ContentCheck.Problems(data);
+        Assert.Contains("faulty: the gift 'diamonds_9000' does not exist", problems);
+        Assert.Contains("faulty: the goal 'Goal/NoSuchTask' has no text", problems);
         using var log = global::Engine.Log.Capture();
         using var host = new HeadlessHost();
         host.Engine.MakeCurrent();

@@ -29,7 +29,11 @@ public static class ModuleTemplates
         ModuleKind.CylinderLocks => 1000,
         ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Budget,
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Budget(kind),
+        ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Budget(kind),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Budget(kind),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Budget,
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Budget,
+        ModuleKind.Hourglass => HourglassTemplate.Budget,
         _ => 700,
     };
 
@@ -63,7 +67,11 @@ public static class ModuleTemplates
         ModuleKind.CylinderLocks => CodesTimers.LockTemplates.Locks(root, data, context.Body),
         ModuleKind.ParkingJam => ParkingLot.ParkingLotTemplates.Lot(root, data),
         ModuleKind.Valve or ModuleKind.RotarySwitch or ModuleKind.MovingKey => TurnAlignTemplates.Build(root, data),
+        ModuleKind.DotGrid or ModuleKind.PipeGrid => GridPuzzles.GridTemplates.Build(root, data),
         ModuleKind.DrawWire or ModuleKind.DrawLightUp => DrawTrace.DrawTraceTemplates.Build(root, data, context),
+        ModuleKind.Cleaner => SurfaceWork.CleanerTemplate.Cleaner(root, data),
+        ModuleKind.SolderingIron => SurfaceWork.SolderingTemplate.Iron(root, data),
+        ModuleKind.Hourglass => HourglassTemplate.Hourglass(root, data),
         _ => throw new ArgumentOutOfRangeException(nameof(data), data.kind, "no template builds this kind"),
     };
 }

@@ -119,7 +119,9 @@ internal static class TurnAlignTemplates
         module.m_rotationObjects = knobs;
         module.m_panel = mount.Transform;
         module.m_workWithoutButtonOnStart = true;
-        module.m_startRotation = TurnTemplates.FaceTurn(data.face);
+        // Zoomed in, the face stands square to the camera: a circle drawn by eye on a tilted face turned a
+        // knob a step short of what the player saw.
+        module.m_startRotation = BombFaces.TurnToCamera(data.face);
         module.m_time = 0.9f;
         // Closer in while the knobs are worked.
         module.m_additionalFov = -14f;

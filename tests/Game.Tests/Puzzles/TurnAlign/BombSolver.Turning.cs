@@ -23,6 +23,9 @@ public sealed partial class BombSolver
             case MovingKeyScript pinLock:
                 SlideKey(pinLock);
                 return true;
+            case HourGlassScript glass:
+                TiltAlong(glass);
+                return true;
             default:
                 return false;
         }

@@ -176,4 +176,35 @@ public class RotarySwitchTests
         Assert.Equal(set, module.CompletedParts.Contains(knob));
         Assert.Equal((int)(MathF.Abs(fingerDegrees) / 10f), bench.Plays("click"));
     }
+
+    // A player draws the circle by eye round the knob as it shows on the screen, not in the knob's own plane.
+    [Theory]
+    [InlineData("Front", 95f, true)]
+    [InlineData("Left", 95f, true)]
+    [InlineData("Top", 95f, true)]
+    [InlineData("Right", 98f, true)]
+    [InlineData("Front", 84f, false)]
+    public void Zoomed_in_the_face_stands_square_so_a_screen_circle_by_eye_turns_the_knob_as_far_as_it_looks(string face, float screenDegrees, bool set)
+    {
+        using var bench = new ModuleBench(FormattableString.Invariant($$"""[{ "id": "r", "kind": "RotarySwitch", "face": "{{face}}", "parameters": { "angles": [0] }, "sounds": { "use": "click" } }, {{Keeper}}]"""), """[["r", "keeper"]]""");
+        var module = ZoomedIn(bench);
+        var knob = module.m_rotationObjects[0];
+        bench.Host.RunFor(0.5);
+        Assert.InRange(Vectors.Angle(knob.Up, -bench.Camera.Transform.Forward), 0f, 1f);
+
+        var at = bench.Camera.WorldToScreenPoint(knob.Position);
+        var centre = new Vector2(at.X, at.Y);
+        // Clockwise on the screen, which is the way that sets a knob from 0.
+        var way = TurnMoves.TurnThatSets(module, knob) is > 0f ? -1f : 1f;
+        bench.Input.Press(0, TurnMoves.OnCircle(centre, 40f, 0f));
+        bench.Host.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            bench.Input.Move(0, TurnMoves.OnCircle(centre, 40f, way * screenDegrees * i / 12));
+            bench.Host.Step();
+        }
+
+        bench.Release();
+        Assert.Equal(set, module.CompletedParts.Contains(knob));
+    }
 }
