@@ -25,7 +25,7 @@ public sealed partial class SceneRenderer
             Rlgl.Viewport(x, y, width, height);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, width, height);
-            Clear(camera, toScreen: target is null);
+            Clear(camera, toScreen: target is null, width / (float)height);
             DrawScene(camera, world, height);
             Rlgl.DisableScissorTest();
             LastCameraCount++;
@@ -51,7 +51,7 @@ public sealed partial class SceneRenderer
         _transparent.Clear();
     }
 
-    private static void Clear(Camera camera, bool toScreen)
+    private static void Clear(Camera camera, bool toScreen, float aspect)
     {
         var flags = camera.ClearFlags;
         if (flags == CameraClearFlags.Nothing) return;
@@ -65,12 +65,23 @@ public sealed partial class SceneRenderer
             return;
         }
 
+        // A gradient over the whole screen paints every pixel: only depth needs clearing under it.
+        if (toScreen && camera.Background is { Count: > 0 } cover)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            BackgroundGradientDrawer.Draw(cover, aspect, opaque: true);
+            return;
+        }
+
         // The screen is shown opaque whatever the alpha; a render texture keeps it for the interface to blend.
         Color32 background = (Color)camera.BackgroundColor;
         if (toScreen) background.A = 255;
         Rlgl.ClearColor(background.R, background.G, background.B, background.A);
         Rlgl.ClearScreenBuffers();
-        if (flags == CameraClearFlags.Skybox) DrawSky(background);
+        if (camera.Background is { Count: > 0 } gradient) BackgroundGradientDrawer.Draw(gradient, aspect, toScreen);
+        else if (flags == CameraClearFlags.Skybox) DrawSky(background);
     }
 
     /// <summary>A soft vertical gradient around the background colour, over the whole viewport.</summary>

@@ -6,7 +6,7 @@ namespace Engine;
 /// copy on first access. Values set by name ("_Color", "_MainTex", "_EmissionColor", "_Metallic",
 /// "_Smoothness"/"_Glossiness") go to the matching field; other names are kept for the renderer to read.
 /// </summary>
-public sealed class Material
+public sealed partial class Material
 {
     /// <summary>Render queue of ordinary opaque geometry.</summary>
     public const int OpaqueQueue = 2000;
@@ -41,6 +41,7 @@ public sealed class Material
         Smoothness = other.Smoothness;
         DoubleSided = other.DoubleSided;
         _values.CopyFrom(other._values);
+        _keywords.UnionWith(other._keywords);
     }
 
     /// <summary>Name for logs and debugging.</summary>

@@ -47,10 +47,13 @@ public static class BombBuilder
             if (bomb.m_levelGift is null) Log.Error($"{sourceName}: gift: no gift is called '{data.gift}'; the bomb has none");
         }
 
+        bomb.m_backConfig = BombBackgrounds.For(root.Name, data.body);
         root.Transform.LocalRotation = Rotations.Euler(RestingPose);
+        BombDressing.AddStand(root, data.body);
         var model = new GameObject(ModelName, root.Transform);
         model.Transform.LocalScale = new Vector3(WorldScale);
         BodyBuilder.Build(model.Transform, data.body);
+        BombDressing.Add(model.Transform, data.body, root.Name);
 
         var context = new BombBuildContext { Body = data.body };
         var hint = Game.Content.Level.HintContent.CreateBlinkingObjectsConfig();
@@ -68,7 +71,12 @@ public static class BombBuilder
             var built = ModuleTemplates.Build(go, module, context);
             built.m_soundOnUse = module.sounds.use;
             built.m_soundOnComplete = module.sounds.complete;
-            if (built is not RotationModule || built is GameModeModule)
+            if (data.badModules.Contains(module.id))
+            {
+                // A decoy shows no hint: nothing should draw the player's finger to it.
+                DecoyMarks.Apply(go, module.kind);
+            }
+            else if (built is not RotationModule || built is GameModeModule)
             {
                 built.blinkingObjectsConfig = hint;
                 MarkHintParts(go);
@@ -90,6 +98,7 @@ public static class BombBuilder
 
         bomb.m_moduleSequences = sequences;
         bomb.m_badModules = Resolve(data.badModules, byId, sourceName, "badModules");
+        WireDecoyStarts(data, byId);
         bomb.m_neutralModules = Resolve(data.neutralModules, byId, sourceName, "neutralModules");
         Utils.Layers.SetLayerOnAll(root, Utils.Layers.BOMB_INDEX);
         return root;
@@ -107,6 +116,18 @@ public static class BombBuilder
             var fixture = false;
             foreach (var prefix in Fixtures) fixture |= name.StartsWith(prefix, StringComparison.Ordinal);
             if (!fixture && renderer.GetComponent<BlinkingObject>() is null) renderer.GameObject.AddComponent<BlinkingObject>();
+        }
+    }
+
+    // Each decoy comes alive with a module of the sequences, through that module's start event.
+    private static void WireDecoyStarts(BombData data, Dictionary<string, ModuleClass> byId)
+    {
+        foreach (var module in data.modules)
+        {
+            if (!data.badModules.Contains(module.id) || !byId.TryGetValue(module.id, out var decoy)) continue;
+            var relay = decoy.GameObject.AddComponent<ModuleStartRelay>();
+            relay.source = DecoyMarks.StartSource(data, module, byId);
+            relay.target = decoy;
         }
     }
 

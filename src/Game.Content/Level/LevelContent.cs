@@ -42,6 +42,9 @@ public sealed class LevelContent
 
     public BombsLevelConfigAddressable Bombs { get; }
 
+    /// <summary>The level driver the level scene holds: the casual one; test scenes may hold another.</summary>
+    public Type DriverVariant { get; set; } = typeof(BombGameManagerCasual);
+
     public LevelsConfig Levels { get; }
 
     public Config Config { get; } = new() { Name = "config" };

@@ -18,6 +18,7 @@ public static class GameTexts
         Add(table, LevelScreenTexts.Terms);
         Add(table, GoalTexts.Terms);
         Add(table, WireOrderTexts.Terms);
+        Add(table, LevelSelectionTexts.Terms);
         Add(table, ReviveTexts.Terms);
         return table;
     }

@@ -65,7 +65,7 @@ public static class LevelScene
         MetaScenes.AddCoreRegistrar(new GameObject("CoreModule"), camera, environment);
 
         var driverObject = new GameObject(DriverObjectName, environment.Transform);
-        var driver = driverObject.AddComponent<BombGameManagerCasual>();
+        var driver = (BombGameManager)driverObject.AddComponent(level.DriverVariant);
         driver.m_bombCamera = camera;
         driver.m_CoinsPanelView = ui.CoinsPanel;
         driver.bombCamera = camera;
@@ -81,6 +81,15 @@ public static class LevelScene
         driver.mWheelGiftConfig = level.Wheel;
         driver.lobbyScreenConfig = level.Lobby;
         driver.bombCameraEuler = new Vector3(0f, 180f, 0f);
+        // Each bomb's own colours behind it, in place of the plain backdrop.
+        driver.m_gradient = camera.GameObject.AddComponent<KR.GradientBackground>();
+        driver.m_mainBackground = environment.Transform.Find("Backdrop")?.GetComponent<SpriteRenderer>();
+        if (driver is BombGameManagerCasual casual)
+        {
+            casual.m_MainCamera = camera;
+            casual.m_DefaultColor = camera.BackgroundColor;
+        }
+
         driver.lobbyCameraPitch = 6f;
         Level.Screens.LevelScreensContent.Build(scope, ui, driver);
         driver.victorySound = "success";

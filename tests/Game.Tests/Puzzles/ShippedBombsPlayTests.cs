@@ -32,6 +32,9 @@ public class ShippedBombsPlayTests
         var camera = driver.m_bombCamera!;
         var expected = BombContent.CreateLevelList().BombInfos[level - 1].Name;
         Assert.StartsWith(expected, bomb.GameObject.Name, StringComparison.Ordinal);
+        // Its own background is behind it.
+        Assert.Same(driver.m_gradient!.Drawn, camera.Background);
+        Assert.Equal(bomb.BackConfig!.Gradient.ColorKeys[^1].Color, camera.Background!.ColorAt(camera.Background.Count - 1));
 
         // The first press on the bomb starts it (the first frame in Ready after the lobby does not count).
         game.Step();
@@ -41,6 +44,8 @@ public class ShippedBombsPlayTests
         new BombSolver(game.Host, input, camera, bomb).Solve();
 
         Assert.True(BombSolver.IsDisarmed(bomb));
+        // The solver never touches a decoy.
+        Assert.All(bomb.BadModules, static decoy => Assert.False(decoy.IsCompleted, $"the decoy '{decoy.Name}' was touched"));
         // Disarmed, the level is won: the progress moves on after the win's delays.
         game.RunUntil(() => game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey) == level, 10, "the level's win");
         Assert.Empty(game.Errors);

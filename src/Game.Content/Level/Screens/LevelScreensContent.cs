@@ -39,6 +39,7 @@ public static class LevelScreensContent
         var (settings, opener) = SettingsTemplate.Build(screens, overlay);
         var tutorial = TutorialTemplate.Build(overlay);
         settings.Transform.SetAsLastSibling();
+        driver.levelSelectionScreen = LevelSelectionTemplate.Build(overlay, LevelContent.For(GameEngine.Current!).Bombs.Count);
 
         driver.gameScreen = hud;
         driver.lobbyScreen = lobby;

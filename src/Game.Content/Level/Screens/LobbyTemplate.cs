@@ -40,6 +40,13 @@ internal static class LobbyTemplate
         wiresLabel.RectTransform.OffsetMin = new Vector2(10f, 14f);
         wiresLabel.RectTransform.OffsetMax = new Vector2(-10f, -130f);
 
+        var levelsRect = ScreenKit.Place("LevelsButton", root, new Vector2(0.5f, 0f), new Vector2(330f, 470f), new Vector2(190f));
+        lobby.levelsButton = ScreenKit.Button(levelsRect, UiSprites.ButtonBlue);
+        ScreenKit.Icon("Glyph", levelsRect, UiSprites.Star, 96f, new Vector2(0f, 22f));
+        var levelsLabel = ScreenKit.Label("Label", levelsRect, LevelSelectionTexts.Levels, 36, ScreenKit.White);
+        levelsLabel.RectTransform.OffsetMin = new Vector2(10f, 14f);
+        levelsLabel.RectTransform.OffsetMax = new Vector2(-10f, -130f);
+
         lobby.coinsPanelView = coins;
         root.GameObject.SetActive(false);
         return lobby;

@@ -16,7 +16,7 @@ public partial class BombGameManager
     /// </summary>
     public void SetupNextBomb(int bombIndex, bool resetupLevelTime)
     {
-        var reference = BombReference(GetCorrectedBombId(playerOverallProgress));
+        var reference = BombReference(GetCorrectedBombId(BombLevel));
         DestroyCurrentBomb();
         _isLevelDisarmed = false;
         m_bombsRoot?.GameObject.SetActive(true);
@@ -49,7 +49,7 @@ public partial class BombGameManager
         m_curBombOrigScale = bombObject.Transform.LocalScale;
         var bomb = bombObject.GetComponentInChildren<BombInfo>(includeInactive: true);
         CurrentBomb = bomb;
-        if (m_mainBackground is { IsDestroyed: false } background) background.GameObject.SetActive(false);
+        ApplyBombBackground(bomb);
         targetBombRotation = bombObject.Transform.Rotation;
         Utils.Layers.SetLayerOnAll(bombObject, Utils.Layers.BOMB_INDEX);
         SetClockTextActive(false);

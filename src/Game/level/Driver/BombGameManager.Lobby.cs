@@ -64,6 +64,7 @@ public partial class BombGameManager
         lobby.OnPlayButtonClick = () => PlayFromLobby(lobby, box, bomb);
         lobby.OnSkinsButtonClick = () => SkinsFromLobby(lobby, box);
         lobby.OnWireOrderButtonClick = () => WireOrderFromLobby(lobby, box);
+        lobby.OnLevelsButtonClick = OpenLevelSelection;
         lobby.OnScreenClosed = () => CloseLobby(lobby);
         lobby.SkinsButtonNotificationIconEnabled = true;
     }
@@ -73,6 +74,7 @@ public partial class BombGameManager
         lobby.OnPlayButtonClick = null;
         lobby.OnSkinsButtonClick = null;
         lobby.OnWireOrderButtonClick = null;
+        lobby.OnLevelsButtonClick = null;
         gameScreen?.mainGameWindow?.SetActive(true);
         lobby.SetUiVisibility(false);
         box.GetComponent<Box>()?.Open();
@@ -101,6 +103,7 @@ public partial class BombGameManager
         if (bomb.IsDestroyed || !ReferenceEquals(bomb, m_CurrentBombObject)) return;
         bomb.Transform.LocalScale = scale;
         CurrentBomb?.PreparationAnimEnd();
+        HoldBombStand(CurrentBomb);
         currentGameState = GameState.Ready;
         if (!lobby.IsDestroyed) lobby.GameObject.SetActive(false);
         if (BombCamera is not { IsDestroyed: false } camera) return;
@@ -156,6 +159,7 @@ public partial class BombGameManager
         lobby.OnPlayButtonClick = null;
         lobby.OnSkinsButtonClick = null;
         lobby.OnWireOrderButtonClick = null;
+        lobby.OnLevelsButtonClick = null;
         lobby.OnScreenClosed = null;
     }
 

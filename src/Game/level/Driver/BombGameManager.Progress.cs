@@ -52,7 +52,7 @@ public partial class BombGameManager
     public bool IsBonusLevel => BonusLevelsController.IsBonusLevelNumber(playerOverallProgress + 1);
 
     /// <summary>The level number the HUD shows, bonus levels not counted.</summary>
-    public int GetLevelNumber() => BonusLevelsController.GetLevelNumberWithoutBonusLevels(playerOverallProgress + 1);
+    public int GetLevelNumber() => BonusLevelsController.GetLevelNumberWithoutBonusLevels(BombLevel + 1);
 
     public BonusLevelsController.BonusLevelProgress? GetBonusLevelProgress(int completedLevel) => BonusLevelsController.GetBonusLevelProgress(completedLevel);
 
@@ -76,10 +76,16 @@ public partial class BombGameManager
             if (User is { } user) hub.Location = user.UserModel.UnlockRoomNumber + 1;
         }
 
+        CopyBombEntries();
+        CheckLevelOrder();
+    }
+
+    // The level's own copy of the bomb entries, which the bomb choice reads.
+    protected void CopyBombEntries()
+    {
         allBombInfos = BombsLevelConfigAddressable is { } bombs ? (BombsLevelConfigAddressable.BombInfo[])bombs.bombInfos.Clone() : [];
         if (BombsLevelConfigAddressable is { } list && list.bombs.Length != list.bombInfos.Length)
             Log.Error($"The bomb list has {list.bombs.Length} templates and {list.bombInfos.Length} entries; only the first {BombCount} are played.");
-        CheckLevelOrder();
     }
 
     public void IncreasePlayerOverallProgress() => playerOverallProgress += 1;

@@ -68,6 +68,7 @@ public partial class BombGameManager
     public void RestartGame(bool toWorkshop)
     {
         gameOverObject?.SetActive(false);
+        EndPractice();
         availableTools.Clear();
         skipFrame = false;
         SetLobbyState(toWorkshop, false);

@@ -111,7 +111,7 @@ public partial class BombGameManager : Behaviour, IPassiveIncomeBlocker, Loading
     [NonSerialized] private int currentInstructionsChecksAvailable;
     [NonSerialized] private bool inGameInstructions;
     [NonSerialized] protected bool secondChanceUsed;
-    [NonSerialized] private int playerOverallProgress;
+    [NonSerialized] protected int playerOverallProgress;
     [NonSerialized] protected int currentLevel;
     [NonSerialized] private BombInfo? currentBomb;
     [NonSerialized] private GameObject? m_CurrentBombObject;

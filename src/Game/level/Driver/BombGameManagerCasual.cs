@@ -48,6 +48,7 @@ public partial class BombGameManagerCasual : BombGameManager
 
     public override void LevelUp()
     {
+        if (TryFinishPractice()) return;
         if (IsLevelSkiped) IsLevelSkiped = false;
         else SendEvent("level_completed", new Dictionary<string, object>(StringComparer.Ordinal) { ["is_bonus"] = IsBonusLevel });
         AttemptsCounter = 0;

@@ -15,6 +15,9 @@ public interface ILevelScreensDriver
     /// <summary>True while the bomb is in front of the player or in play: what the skip offer and the tutorial wait for.</summary>
     bool IsBombInFront { get; }
 
+    /// <summary>True while a won level is played again for practice, which offers no skip.</summary>
+    bool IsPracticing { get; }
+
     /// <summary>The level number shown to the player, bonus levels not counted; -1 on a bonus level.</summary>
     int GetLevelNumber();
 

@@ -15,11 +15,14 @@ public class LobbyScreen : Behaviour
 
     public Action? OnWireOrderButtonClick { get; set; }
 
+    public Action? OnLevelsButtonClick { get; set; }
+
     public Action? OnScreenClosed { get; set; }
 
     public Button? skinsButton;
     public Button? playButton;
     public Button? wireOrderButton;
+    public Button? levelsButton;
     public Image? skinsButtonNotificationIcon;
     public CoinsPanelView? coinsPanelView;
     public GameObject? appearEffect;
@@ -27,6 +30,7 @@ public class LobbyScreen : Behaviour
     [NonSerialized] private Action? _onSkins;
     [NonSerialized] private Action? _onPlay;
     [NonSerialized] private Action? _onWireOrder;
+    [NonSerialized] private Action? _onLevels;
 
     public bool SkinsButtonNotificationIconEnabled
     {
@@ -44,6 +48,8 @@ public class LobbyScreen : Behaviour
         skinsButton?.OnClick.AddListener(_onSkins);
         playButton?.OnClick.AddListener(_onPlay);
         wireOrderButton?.OnClick.AddListener(_onWireOrder);
+        _onLevels ??= () => OnLevelsButtonClick?.Invoke();
+        levelsButton?.OnClick.AddListener(_onLevels);
     }
 
     protected override void OnDisable()
@@ -52,6 +58,7 @@ public class LobbyScreen : Behaviour
         if (_onSkins is not null) skinsButton?.OnClick.RemoveListener(_onSkins);
         if (_onPlay is not null) playButton?.OnClick.RemoveListener(_onPlay);
         if (_onWireOrder is not null) wireOrderButton?.OnClick.RemoveListener(_onWireOrder);
+        if (_onLevels is not null) levelsButton?.OnClick.RemoveListener(_onLevels);
         OnScreenClosed?.Invoke();
     }
 
@@ -60,6 +67,7 @@ public class LobbyScreen : Behaviour
         skinsButton?.GameObject.SetActive(visibility);
         playButton?.GameObject.SetActive(visibility);
         wireOrderButton?.GameObject.SetActive(visibility);
+        levelsButton?.GameObject.SetActive(visibility);
         coinsPanelView?.GameObject.SetActive(visibility);
         if (visibility) coinsPanelView?.ForceShowCoinsBar();
     }

@@ -25,7 +25,7 @@ public class SkipLevelUI : Behaviour
 
     public void SkipLevel()
     {
-        if (LevelScreens.Driver is not { IsBombInFront: true })
+        if (LevelScreens.Driver is not { IsBombInFront: true, IsPracticing: false })
         {
             Log.Warning("Skip offer pressed while the level takes no skip; nothing shown.");
             return;
@@ -49,7 +49,7 @@ public class SkipLevelUI : Behaviour
     {
         var target = m_button is { IsDestroyed: false } button ? button : null;
         if (target is null || ReferenceEquals(target, GameObject)) return;
-        var shown = LevelScreens.Driver is { IsBombInFront: true };
+        var shown = LevelScreens.Driver is { IsBombInFront: true, IsPracticing: false };
         if (target.ActiveSelf != shown) target.SetActive(shown);
     }
 }
