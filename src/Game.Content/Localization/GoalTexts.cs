@@ -38,7 +38,7 @@ public static class GoalTexts
         Goal("Assembly", "Catch the stool's legs", "Поймай ножки табурета"),
         Goal("DrawWire", "Draw the wire between its ends", "Проведи провод между концами"),
         Goal("DrawLightUp", "Draw the wires to light the lamps", "Проведи провода, чтобы зажечь лампы"),
-        Goal("Cleaner", "Rub the panel clean", "Ототри панель"),
+        Goal("Cleaner", "Rub the whole panel", "Потри всю панель"),
         Goal("SolderingIron", "Hold the iron along the seam", "Веди паяльник по шву"),
         Goal("Hourglass", "Tilt the bomb to roll the balls home", "Наклоняй бомбу, чтобы скатить шарики"),
         Goal("DotGrid", "Join the dots of each colour", "Соедини точки одного цвета"),
