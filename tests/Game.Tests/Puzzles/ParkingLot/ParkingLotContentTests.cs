@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.Content.Bombs;
+using LevelPlay;
 using PuzzleModules;
 using Xunit.Abstractions;
 
@@ -53,5 +54,28 @@ public class ParkingLotContentTests(ITestOutputHelper output)
         output.WriteLine(FormattableString.Invariant($"grid-solve-ms (lots) {slowest:F3} over {lots} lots"));
         Assert.True(lots >= 5);
         Assert.InRange(slowest, 0, 100);
+    }
+
+    // The hint's highlight would wash out the cars' colours a player reads the lot by: it lights the caps that
+    // open and finish the lot, and no car or block.
+    [Fact]
+    public void The_idle_hint_of_a_shipped_lot_lights_its_caps_and_never_a_car()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        var lots = 0;
+        foreach (var (name, data) in BombContent.Bombs)
+        {
+            var template = BombBuilder.Build(data, name);
+            foreach (var entry in data.modules.Where(static m => m.kind == ModuleKind.ParkingJam))
+            {
+                var module = template.Transform.Find($"{BombBuilder.ModulesRootName}/{entry.id}")!.GameObject;
+                var lit = module.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Select(static b => b.GameObject.Name).Order(StringComparer.Ordinal).ToList();
+                Assert.Equal(["PushButton", "RingPushButton", "RingStartButton", "StartButton"], lit);
+                lots++;
+            }
+        }
+
+        Assert.True(lots >= 5);
     }
 }
