@@ -33,6 +33,18 @@ public static class GoalTexts
         Goal("Timer", "Wait for the timer", "Дождись таймера"),
         Goal("Keypad", "Find the code and type it", "Найди код и введи его"),
         Goal("SlotMachine", "Pull the lever and type its code", "Дёрни рычаг и введи код"),
+        Goal("FixedPlugs", "Carry the plugs to their sockets", "Перенеси штекеры в гнёзда"),
+        Goal("MatchCables", "Patch each cable to its colour", "Подключи каждый кабель к своему цвету"),
+        Goal("Assembly", "Catch the stool's legs", "Поймай ножки табурета"),
+        Goal("DrawWire", "Draw the wire between its ends", "Проведи провод между концами"),
+        Goal("DrawLightUp", "Draw the wires to light the lamps", "Проведи провода, чтобы зажечь лампы"),
+        Goal("Cleaner", "Rub the whole panel", "Потри всю панель"),
+        Goal("SolderingIron", "Hold the iron along the seam", "Веди паяльник по шву"),
+        Goal("Hourglass", "Tilt the bomb to roll the balls home", "Наклоняй бомбу, чтобы скатить шарики"),
+        Goal("DotGrid", "Join the dots of each colour", "Соедини точки одного цвета"),
+        Goal("PipeGrid", "Turn the pipes to link the flow", "Поверни трубы, чтобы пустить поток"),
+        Goal("CylinderLocks", "Turn the drums to the code", "Поверни барабаны на код"),
+        Goal("ParkingJam", "Clear the cars out of the lot", "Выведи машины со стоянки"),
     ];
 
     /// <summary>The goal term of a task.</summary>
