@@ -17,30 +17,10 @@ public class GridLevelsTests
             h.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, 70);
             LevelContent.For(h.Engine).BonusLevels.BonusLevels = [];
         });
-        var driver = rig.Driver;
         var list = BombContent.CreateLevelList();
-        for (var level = 71; level <= 73; level++)
-        {
-            if (level > 71) BackToTheLevel(rig);
-            rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
-            Assert.Equal(list.Bombs[level - 1].AssetGuid, driver.CurrentBombAsset!.Address);
-            rig.StartPlay();
-            new BombSolver(rig.Game.Host, rig.Input, driver.m_bombCamera!, rig.Bomb).Solve();
-            rig.Game.RunUntil(() => driver.PlayerOverallProgress == level, 5, $"the level-up of level {level}");
-            rig.TakePlainCoins();
-            rig.FinishResult();
-        }
+        rig.WinInTurn(71, 73, level => list.Bombs[level - 1].AssetGuid);
 
         Assert.Equal(73, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
         Assert.Empty(rig.Game.Errors);
-    }
-
-    // Between these levels the rooms come; their play button brings the level's lobby back.
-    private static void BackToTheLevel(LevelRig rig)
-    {
-        rig.Game.RunFrames(3);
-        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
-        rig.Press(play.m_button!);
-        rig.PlayFromLobby();
     }
 }
