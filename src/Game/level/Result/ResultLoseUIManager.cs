@@ -94,23 +94,11 @@ public class ResultLoseUIManager : Behaviour
     public void OnToMenuButtonClicked() => OnToMenuButtonClickedEvent?.Invoke();
 
     /// <summary>The time bonus: nothing while one runs, free the first time ever, else for a rewarded video.</summary>
-    public void OnClickBonusTime()
-    {
-        if (m_user?.UserModel is not { } model || model.GetIsBonusTimeActive()) return;
-        if (!model.FirstBonusTimeReceived)
-        {
-            OnAddBonusTime();
-            return;
-        }
-
-        VeltoAdsManagerProxy.TryShowRewardedVideo(null, null, OnAddBonusTime, null, BonusTimePlacement);
-    }
+    public void OnClickBonusTime() => BonusTimeOffer.Offer(m_user, OnAddBonusTime, BonusTimePlacement);
 
     public void OnAddBonusTime()
     {
-        if (m_user is not { } user) return;
         var config = m_config ?? new Config();
-        user.UserModel.SetBonusTime(config.BonusTimePercent, config.BonusTimeDurationMonutes);
-        m_saveUserCommandFactory?.Create().Execute();
+        BonusTimeOffer.Add(m_user, config.BonusTimePercent, config.BonusTimeDurationMonutes, m_saveUserCommandFactory);
     }
 }
