@@ -14,7 +14,7 @@ namespace LevelPlay;
 public class MenuScreen : DefaultScreen
 {
     public const string ShowLogoBool = "show_logo";
-    public const string BonusTimePlacement = "logo_bonus_time";
+    public const string BonusTimePlacement = BonusTime.Placement;
 
     public PointerHandler? playButton;
     public Button? m_GiftShopButton;
@@ -94,12 +94,12 @@ public class MenuScreen : DefaultScreen
 
     public void OnClickGiftshop() => m_goToShopAction?.Invoke();
 
-    public void OnClickBonusTime() => BonusTimeOffer.Offer(m_user, OnAddBonusTime, BonusTimePlacement);
+    public void OnClickBonusTime() => BonusTime.Offer(m_user, OnAddBonusTime);
 
     private void OnAddBonusTime()
     {
         var config = m_config ?? new Config();
-        BonusTimeOffer.Add(m_user, config.m_bonusTimePercent, config.m_bonusTimeDurationMonutes, m_saveUserCommandFactory);
+        BonusTime.Grant(m_user, config.m_bonusTimePercent, config.m_bonusTimeDurationMonutes, m_saveUserCommandFactory);
     }
 
     // Both dots hidden without a workshop; the red one (an upgrade) wins over the green one (the cash box).

@@ -46,6 +46,15 @@ internal static class ResultSteps
         rig.Press(panel.noThanksButton!);
     }
 
+    /// <summary>From the fifth level on the rooms come between levels: presses their play button to the level's lobby and plays.</summary>
+    public static void BackToTheLevelFromRooms(this LevelRig rig)
+    {
+        rig.Game.RunFrames(3);
+        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
+        rig.Press(play.m_button!);
+        rig.PlayFromLobby();
+    }
+
     /// <summary>Claims the multiplied coins and watches the video of the desktop's ad stand-in to its end.</summary>
     public static void ClaimMultipliedCoins(this LevelRig rig)
     {
@@ -101,15 +110,6 @@ internal static class ResultSteps
         rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress > progress, 5, "the win");
     }
 
-    /// <summary>Leaves the rooms that come between levels from the fifth on: their play button brings the level's lobby back.</summary>
-    public static void BackFromTheRooms(this LevelRig rig)
-    {
-        rig.Game.RunFrames(3);
-        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
-        rig.Press(play.m_button!);
-        rig.PlayFromLobby();
-    }
-
     /// <summary>
     /// Wins the levels <paramref name="first"/> to <paramref name="last"/> in turn through the fingers, each on
     /// the bomb <paramref name="address"/> names for it, saved as won, its plain coins taken; the rooms between
@@ -120,7 +120,7 @@ internal static class ResultSteps
         var driver = rig.Driver;
         for (var level = first; level <= last; level++)
         {
-            if (level > first) rig.BackFromTheRooms();
+            if (level > first) rig.BackToTheLevelFromRooms();
             rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
             Assert.Equal(address(level), driver.CurrentBombAsset!.Address);
             rig.StartPlay();
