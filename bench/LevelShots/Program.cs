@@ -1,11 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine.Injection;
-using Engine.Raylib.Fonts;
-using Engine.Raylib.Interface;
-using Engine.Raylib.Platform;
-using Engine.Raylib.Rendering;
-using Engine.UI;
 using Game.Content;
 using Game.Tests.Puzzles;
 using LevelPlay;
@@ -49,24 +43,10 @@ for (var i = 0; i < args.Length; i++)
 
 Directory.CreateDirectory(output);
 var folder = Directory.CreateTempSubdirectory("level-shots-").FullName;
-using var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, Title = "level shots", Resizable = false, TargetFrameRate = 0 });
-if (window is null) return 1;
-using var fonts = FontCache.ForDefaultFamily();
-using var host = new HeadlessHost();
-var engine = host.Engine;
-engine.Screen.SetSize(window.Width, window.Height);
-PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
-// Past the first tutorial step, so the pictures show the bombs themselves.
-PlayerPrefs.SetInt(Tutorial.Key, 1);
-ProjectScope.For(engine);
-engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-using var renderer = SceneRenderer.Install(engine, fonts);
-AudioSystem.For(engine).Backend = new SilentAudioBackend();
-using var overlay = new InterfaceOverlay(engine, window, fonts);
-var input = SyntheticInput.Attach(host);
-var shooter = new FrameShooter(engine, window, renderer, overlay);
+using var game = ShotGame.Open(width, height, "level shots", folder);
+if (game is null) return 1;
+var (window, host, engine, input, shooter) = (game.Window, game.Host, game.Engine, game.Input, game.Shooter);
 
-GameStartup.Configure(engine);
 // From the level asked for, every level played in turn: no bonus offer skips one.
 PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
 Game.Content.Level.LevelContent.For(engine).BonusLevels.BonusLevels = [];

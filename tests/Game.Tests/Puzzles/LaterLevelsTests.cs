@@ -23,21 +23,8 @@ public class LaterLevelsTests
             // The list's positions are played as they come: no bonus offer steps in between.
             LevelContent.For(h.Engine).BonusLevels.BonusLevels = [];
         });
-        var driver = rig.Driver;
         var list = BombContent.CreateLevelList();
-        for (var level = progress + 1; level <= progress + 3; level++)
-        {
-            if (level > progress + 1) rig.BackToTheLevelFromRooms();
-            rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
-            Assert.Equal(list.bombs[level - 1].AssetGuid, driver.CurrentBombAsset!.Address);
-            rig.StartPlay();
-            new BombSolver(rig.Game.Host, rig.Input, driver.m_bombCamera!, rig.Bomb).Solve();
-            rig.Game.RunUntil(() => driver.PlayerOverallProgress == level, 5, $"the level-up of level {level}");
-            Assert.Equal(level, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
-            rig.TakePlainCoins();
-            rig.FinishResult();
-        }
-
+        rig.WinInTurn(progress + 1, progress + 3, level => list.bombs[level - 1].AssetGuid);
         Assert.Empty(rig.Game.Errors);
     }
 }

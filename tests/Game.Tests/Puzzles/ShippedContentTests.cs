@@ -42,8 +42,7 @@ public class ShippedContentTests
     [MemberData(nameof(Faults))]
     public void The_content_checks_turn_away(string fault, string modules, string? sequences, string expected)
     {
-        var problems = ContentCheck.Problems(Bomb(modules, sequences));
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, Bomb(modules, sequences), expected);
     }
 
     [Theory]

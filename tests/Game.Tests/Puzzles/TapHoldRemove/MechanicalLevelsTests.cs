@@ -13,17 +13,7 @@ public class MechanicalLevelsTests
     {
         using var rig = LevelRig.Start(services: true, arrange: h => h.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, 12));
         var driver = rig.Driver;
-        for (var level = 13; level <= 14; level++)
-        {
-            if (level > 13) rig.BackToTheLevelFromRooms();
-            rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
-            Assert.Equal(BombContent.AddressOf($"bomb_{level:00}"), driver.CurrentBombAsset!.Address);
-            rig.StartPlay();
-            new BombSolver(rig.Game.Host, rig.Input, driver.m_bombCamera!, rig.Bomb).Solve();
-            rig.Game.RunUntil(() => driver.PlayerOverallProgress == level, 5, $"the level-up of level {level}");
-            rig.TakePlainCoins();
-            rig.FinishResult();
-        }
+        rig.WinInTurn(13, 14, static level => BombContent.AddressOf($"bomb_{level:00}"));
 
         rig.BackToTheLevelFromRooms();
         rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "level 16 set up");
