@@ -29,6 +29,8 @@ public class DecoyReviveEndToEndTests
             var driver = rig.Driver;
             Assert.Equal(BombContent.AddressOf("bomb_08"), driver.CurrentBombAsset!.Address);
             var coins = rig.Coins();
+            // The goal box warns of the decoys.
+            Assert.EndsWith("\nNever touch the striped ones!", rig.Game.Get<LevelGoalUI>()._goalTexts[0].Value, StringComparison.Ordinal);
             var window = driver.gameScreen!.extraLifeWindow!.GetComponent<ExtraLifeWindow>()!;
             rig.Game.RunUntil(() => VeltoAdsManagerProxy.GetCantShow() == VeltoAdsManagerProxy.CantShowReason.None, 20, "a rewarded video");
             var first = driver.CurrentBombObject;
