@@ -46,6 +46,15 @@ internal static class ResultSteps
         rig.Press(panel.noThanksButton!);
     }
 
+    /// <summary>From the fifth level on the rooms come between levels: presses their play button to the level's lobby and plays.</summary>
+    public static void BackToTheLevelFromRooms(this LevelRig rig)
+    {
+        rig.Game.RunFrames(3);
+        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
+        rig.Press(play.m_button!);
+        rig.PlayFromLobby();
+    }
+
     /// <summary>Claims the multiplied coins and watches the video of the desktop's ad stand-in to its end.</summary>
     public static void ClaimMultipliedCoins(this LevelRig rig)
     {

@@ -15,7 +15,7 @@ public class MechanicalLevelsTests
         var driver = rig.Driver;
         for (var level = 13; level <= 14; level++)
         {
-            if (level > 13) BackToTheLevel(rig);
+            if (level > 13) rig.BackToTheLevelFromRooms();
             rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
             Assert.Equal(BombContent.AddressOf($"bomb_{level:00}"), driver.CurrentBombAsset!.Address);
             rig.StartPlay();
@@ -25,19 +25,10 @@ public class MechanicalLevelsTests
             rig.FinishResult();
         }
 
-        BackToTheLevel(rig);
+        rig.BackToTheLevelFromRooms();
         rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "level 16 set up");
         Assert.Equal(15, driver.PlayerOverallProgress);
         Assert.Equal(BombContent.AddressOf("bomb_16"), driver.CurrentBombAsset!.Address);
         Assert.Empty(rig.Game.Errors);
-    }
-
-    // Between these levels the rooms come; their play button brings the level's lobby back.
-    private static void BackToTheLevel(LevelRig rig)
-    {
-        rig.Game.RunFrames(3);
-        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
-        rig.Press(play.m_button!);
-        rig.PlayFromLobby();
     }
 }

@@ -4,25 +4,30 @@ using Game.Tests.Level.Driver;
 using Game.Tests.Level.Result;
 using LevelPlay;
 
-namespace Game.Tests.Puzzles.SurfaceWork;
+namespace Game.Tests.Puzzles;
 
-/// <summary>Levels 41 to 43 from a profile at progress 40, one after the other, played by the finger solver.</summary>
+/// <summary>
+/// Three levels one after the other from a stored profile deep in the list, whatever bombs the list holds there,
+/// played by the finger solver through the lobby, the result screen and the rooms.
+/// </summary>
 public class LaterLevelsTests
 {
-    [Fact]
-    public void Levels_41_to_43_are_won_through_the_fingers_one_after_the_other()
+    [Theory]
+    [InlineData(40)]
+    [InlineData(70)]
+    public void The_three_levels_after_a_stored_progress_are_won_through_the_fingers_one_after_the_other(int progress)
     {
         using var rig = LevelRig.Start(services: true, arrange: h =>
         {
-            h.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, 40);
+            h.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, progress);
             // The list's positions are played as they come: no bonus offer steps in between.
             LevelContent.For(h.Engine).BonusLevels.BonusLevels = [];
         });
         var driver = rig.Driver;
         var list = BombContent.CreateLevelList();
-        for (var level = 41; level <= 43; level++)
+        for (var level = progress + 1; level <= progress + 3; level++)
         {
-            if (level > 41) BackToTheLevel(rig);
+            if (level > progress + 1) rig.BackToTheLevelFromRooms();
             rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
             Assert.Equal(list.bombs[level - 1].AssetGuid, driver.CurrentBombAsset!.Address);
             rig.StartPlay();
@@ -34,14 +39,5 @@ public class LaterLevelsTests
         }
 
         Assert.Empty(rig.Game.Errors);
-    }
-
-    // Between levels the rooms come; their play button brings the level's lobby back.
-    private static void BackToTheLevel(LevelRig rig)
-    {
-        rig.Game.RunFrames(3);
-        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
-        rig.Press(play.m_button!);
-        rig.PlayFromLobby();
     }
 }
