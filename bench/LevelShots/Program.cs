@@ -16,6 +16,7 @@ var output = "level-shots";
 var benchFrames = 0;
 var openLot = false;
 var drawBenchFrames = 0;
+var decoyShots = false;
 var levels = 12;
 var from = 1;
 var width = 540;
@@ -34,9 +35,10 @@ for (var i = 0; i < args.Length; i++)
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--open-lot": openLot = true; break;
+        case "--decoys": decoyShots = true; break;
         case "--draw-bench" when i + 1 < args.Length: drawBenchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES [--open-lot]] [--draw-bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES [--open-lot]] [--draw-bench FRAMES] [--decoys]");
             return 2;
     }
 }
@@ -139,6 +141,7 @@ for (var level = from; level <= levels; level++)
     var centre = camera.WorldToScreenPoint(bomb.Transform.Position);
     input.Tap(new(centre.X, centre.Y));
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
+    if (decoyShots) DecoyShots.Shoot(host, input, camera, bomb, shooter, Path.Combine(output, $"level-{level:00}"));
     if (level == 2)
     {
         // Left alone, the modules in play show their idle hint.
