@@ -17,6 +17,17 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void Every_shipped_bomb_names_a_goal_of_one_of_its_own_tasks()
+    {
+        foreach (var (name, data) in BombContent.Bombs)
+        {
+            var task = data.goalText.StartsWith("Goal/", StringComparison.Ordinal) ? data.goalText["Goal/".Length..] : null;
+            Assert.True(task is not null && data.modules.Exists(m => m.kind.ToString() == task && !data.badModules.Contains(m.id)),
+                $"{name}: the goal '{data.goalText}' is not one of its tasks");
+        }
+    }
+
+    [Fact]
     public void The_level_list_names_every_shipped_bomb_once_and_only_shipped_bombs()
     {
         var list = BombContent.CreateLevelList();
