@@ -28,6 +28,9 @@ public enum LitFeatures
     /// <summary>The base colour is multiplied by the mesh's vertex colours.</summary>
     VertexColors = 32,
 
+    /// <summary>A surface drawn from both sides: its back is lit from the side the camera sees.</summary>
+    DoubleSided = 64,
+
     /// <summary>Every feature but the masks: what a textured, vertex-coloured, lit, fogged surface needs.</summary>
     Standard = Textured | Lit | Fog | VertexColors,
 }

@@ -19,7 +19,6 @@ public sealed class LitShader : IDisposable
     private readonly Uniform1 _shininess;
     private readonly Uniform1 _specularScale;
     private readonly Uniform1 _metallic;
-    private readonly Uniform1 _mirrored;
     private readonly Uniform3 _viewPosition;
     private readonly Uniform3 _viewForward;
     private readonly Uniform1 _orthographic;
@@ -41,7 +40,6 @@ public sealed class LitShader : IDisposable
         _shininess = new(shader, "shininess");
         _specularScale = new(shader, "specularScale");
         _metallic = new(shader, "metallic");
-        _mirrored = new(shader, "mirrored");
         _viewPosition = new(shader, "viewPosition");
         _viewForward = new(shader, "viewForward");
         _orthographic = new(shader, "orthographic");
@@ -81,7 +79,6 @@ public sealed class LitShader : IDisposable
         lit.SetAmbient(new Vector3(0.3f));
         lit.SetEmission(Vector3.Zero);
         lit.SetSurface(0.5f, 0f);
-        lit.SetMirrored(false);
         lit.SetView(Vector3.Zero, -Vector3.UnitZ, orthographic: false);
         lit.SetFog(Vector3.Zero, 0f, 0f);
         lit.SetRim(Vector3.Zero);
@@ -111,9 +108,6 @@ public sealed class LitShader : IDisposable
         _specularScale.Set(Shader, (0.3f + 0.7f * metallic) * smoothness);
         _metallic.Set(Shader, metallic);
     }
-
-    /// <summary>Whether the next draws have a mirroring transform, whose outside GL sees as back faces.</summary>
-    public void SetMirrored(bool mirrored) => _mirrored.Set(Shader, mirrored ? 1f : 0f);
 
     /// <summary>The camera's position and forward axis (Raylib's world), for highlights and fog.</summary>
     public void SetView(Vector3 position, Vector3 forward, bool orthographic)

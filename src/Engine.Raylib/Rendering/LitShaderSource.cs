@@ -5,9 +5,13 @@ namespace Engine.Raylib.Rendering;
 /// one directional light with a Blinn-Phong highlight (material smoothness and metallic) plus a hemispheric
 /// ambient (brighter from above, darker from below); base colour = material colour (Raylib's colDiffuse) ×
 /// vertex colour × texture; emission added on top; alpha from the base colour; then linear fog by distance.
-/// Back faces (double-sided materials) are lit from their own side. A mask texture (texture1, its red channel)
-/// multiplies the alpha of blended draws or cuts out opaque ones below one half; a rim colour is added, a third
-/// of it on faces that look at the camera (so a flat tile still shows it) and all of it at the silhouette.
+/// Double-sided surfaces seen from behind are lit from the side the camera sees. A mask texture (texture1, its
+/// red channel) multiplies the alpha of blended draws or cuts out opaque ones below one half; a rim colour is
+/// added, a third of it on faces that look at the camera (so a flat tile still shows it) and all of it at the
+/// silhouette.
+/// The light, the highlight, the rim's share and the fog are worked out per vertex and blended across each
+/// triangle: the game's meshes are low-poly with flat faces, where that matches lighting per pixel, and a
+/// software rasteriser pays for every instruction of the pixel stage at every pixel.
 /// </summary>
 public static class LitShaderSource
 {
@@ -19,14 +23,29 @@ public static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float shininess;
+        uniform float specularScale;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        uniform float orthographic;
+        uniform vec2 fogRange;
         #ifdef TEXCOORDS
         out vec2 fragTexCoord;
         #endif
         #ifdef VERTEX_COLORS
         out vec4 fragColor;
         #endif
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        #ifdef LIT
+        out vec3 fragLight;
+        out vec3 fragHighlight;
+        #endif
+        #ifdef FOG
+        out float fragFog;
+        #endif
+        out float fragRim;
         void main()
         {
         #ifdef TEXCOORDS
@@ -35,8 +54,30 @@ public static class LitShaderSource
         #ifdef VERTEX_COLORS
             fragColor = vertexColor;
         #endif
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toEye = orthographic > 0.5 ? -viewForward : normalize(viewPosition - position);
+        #ifdef DOUBLE_SIDED
+            // The back of a double-sided surface is lit from the side the camera sees.
+            if (dot(n, toEye) < 0.0) n = -n;
+        #endif
+        #ifdef LIT
+            float diffuse = max(dot(n, toLight), 0.0);
+            // Light from the sky above and a darker bounce from the ground, so undersides still read.
+            vec3 ambient = ambientColor * mix(0.75, 1.25, n.y * 0.5 + 0.5);
+            // Schlick's rational stand-in for pow(nh, shininess).
+            float nh = max(dot(n, normalize(toLight + toEye)), 0.0);
+            float specular = diffuse > 0.0 ? nh / (shininess - shininess * nh + nh) : 0.0;
+            fragLight = ambient + lightColor * diffuse;
+            fragHighlight = lightColor * (specular * specularScale);
+        #endif
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            fragRim = 0.35 + 0.65 * edge * edge;
+        #ifdef FOG
+            vec3 offset = position - viewPosition;
+            float distance = orthographic > 0.5 ? dot(offset, viewForward) : length(offset);
+            fragFog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,25 +89,21 @@ public static class LitShaderSource
         #ifdef VERTEX_COLORS
         in vec4 fragColor;
         #endif
-        in vec3 fragNormal;
-        in vec3 fragPosition;
+        #ifdef LIT
+        in vec3 fragLight;
+        in vec3 fragHighlight;
+        #endif
+        #ifdef FOG
+        in float fragFog;
+        #endif
+        in float fragRim;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec3 rimColor;
         uniform vec4 colDiffuse;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 emissionColor;
         uniform float metallic;
-        uniform float shininess;
-        uniform float specularScale;
-        uniform float mirrored;
-        uniform vec3 viewPosition;
-        uniform vec3 viewForward;
-        uniform float orthographic;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
@@ -86,39 +123,14 @@ public static class LitShaderSource
         #endif
 
             vec3 color = base.rgb;
-            // A mirrored transform turns its outside into GL's back faces; the normal matrix already
-            // points the normals out, so only faces seen from the other side flip.
-            vec3 n = normalize(fragNormal);
-            if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
-            vec3 toEye = orthographic > 0.5 ? -viewForward : normalize(viewPosition - fragPosition);
         #ifdef LIT
-            float diffuse = max(dot(n, toLight), 0.0);
-
-            // Light from the sky above and a darker bounce from the ground, so undersides still read.
-            vec3 ambient = ambientColor * mix(0.75, 1.25, n.y * 0.5 + 0.5);
-
-            vec3 halfway = normalize(toLight + toEye);
-            // Rough surfaces get a broad faint sheen, smooth ones a tight bright spot; metals reflect more.
-            // Schlick's rational stand-in for pow(nh, shininess): the same spot for a division instead of a
-            // logarithm and an exponential per pixel.
-            float nh = max(dot(n, halfway), 0.0);
-            float specular = diffuse > 0.0 ? nh / (shininess - shininess * nh + nh) : 0.0;
-            specular *= specularScale;
-            vec3 specularTint = mix(vec3(1.0), base.rgb, metallic);
-
-            color = base.rgb * (1.0 - 0.5 * metallic) * (ambient + lightColor * diffuse)
-                + specularTint * lightColor * specular;
+            // Metals reflect more and tint their highlight with their colour.
+            color = base.rgb * (1.0 - 0.5 * metallic) * fragLight + mix(vec3(1.0), base.rgb, metallic) * fragHighlight;
         #endif
-
-            float edge = 1.0 - max(dot(n, toEye), 0.0);
-            color += emissionColor + rimColor * (0.35 + 0.65 * edge * edge);
+            color += emissionColor + rimColor * fragRim;
         #ifdef FOG
-            vec3 offset = fragPosition - viewPosition;
-            float distance = orthographic > 0.5 ? dot(offset, viewForward) : length(offset);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
-            color = mix(color, fogColor, fog);
+            color = mix(color, fogColor, fragFog);
         #endif
-
             finalColor = vec4(color, base.a);
         }
         """;
@@ -138,6 +150,7 @@ public static class LitShaderSource
         if ((features & LitFeatures.Textured) != 0) header += "#define TEXTURED\n";
         if ((features & LitFeatures.Lit) != 0) header += "#define LIT\n";
         if ((features & LitFeatures.Fog) != 0) header += "#define FOG\n";
+        if ((features & LitFeatures.DoubleSided) != 0) header += "#define DOUBLE_SIDED\n";
         if ((features & LitFeatures.MaskCutout) != 0) header += "#define MASK_CUTOUT\n";
         else if ((features & LitFeatures.MaskBlend) != 0) header += "#define MASK_BLEND\n";
         return header;

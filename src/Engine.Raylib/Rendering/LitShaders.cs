@@ -10,7 +10,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 public sealed class LitShaders : IDisposable
 {
-    private const int Combinations = 64;
+    private const int Combinations = 128;
 
     private readonly LitShader?[] _programs = new LitShader?[Combinations];
     private readonly bool[] _refused = new bool[Combinations];

@@ -9,7 +9,7 @@ using Material = Raylib_cs.Material;
 /// <summary>
 /// Mesh renderers through the lit shader: one Raylib material whose program, colour and textures are set per
 /// draw. The program is the one compiled for what the draw uses (texture, light, fog, mask); emission, the
-/// surface values, the rim colour, the mirror flag and the camera go to it as uniforms, sent only when they
+/// surface values, the rim colour and the camera go to it as uniforms, sent only when they
 /// change. Opaque draws whose colours are all opaque skip blending, which a software rasteriser pays per pixel.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
@@ -32,6 +32,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         if (!transparent) color.A = 1f;
         var features = (material?.Lit ?? true) ? LitFeatures.Lit | LitFeatures.Fog : LitFeatures.Fog;
         if (mesh.Colors != null) features |= LitFeatures.VertexColors;
+        if (material?.DoubleSided ?? false) features |= LitFeatures.DoubleSided;
         var texture = TextureCache.White;
         var opaqueTexture = true;
         if (Surface.MainTexture(renderer) is { } main)
@@ -48,7 +49,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         state.Flush();
         state.SetCulling(!(material?.DoubleSided ?? false), mirrored);
         state.SetBlending(transparent || translucentColors || !opaqueTexture);
-        if (_shaders is not null) Prepare(_shaders.Get(features), renderer, view, mirrored);
+        if (_shaders is not null) Prepare(_shaders.Get(features), renderer, view);
 
         Color32 albedo = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(albedo.R, albedo.G, albedo.B, albedo.A);
@@ -57,13 +58,12 @@ internal sealed unsafe class MeshDrawer : IDisposable
         RL.DrawMesh(mesh, _material, CoordinateConversion.ToRaylibMatrix(world));
     }
 
-    private void Prepare(LitShader shader, MeshRenderer renderer, in ViewInfo view, bool mirrored)
+    private void Prepare(LitShader shader, MeshRenderer renderer, in ViewInfo view)
     {
         _material.Shader = shader.Shader;
         var emission = Surface.Emission(renderer);
         shader.SetEmission(new(emission.R, emission.G, emission.B));
         shader.SetSurface(Surface.Smoothness(renderer), Surface.Metallic(renderer));
-        shader.SetMirrored(mirrored);
         var rim = Surface.Rim(renderer);
         shader.SetRim(new(rim.R, rim.G, rim.B));
         shader.SetView(CoordinateConversion.ToRaylib(view.Position), CoordinateConversion.ToRaylib(view.Forward), view.Orthographic);

@@ -11,7 +11,8 @@ namespace Game.Content.Level.Screens;
 /// <summary>
 /// The level list: a white card over the dimmed lobby with its title, a close button, pages of twenty level
 /// buttons (green with a tick when done, blue with the play sign for the level to play, grey with a lock when
-/// still closed) and the page arrows with the page number between them.
+/// still closed; a bonus level shows a gift in place of its number) and the page arrows with the page number
+/// between them.
 /// </summary>
 internal static class LevelSelectionTemplate
 {
@@ -72,6 +73,10 @@ internal static class LevelSelectionTemplate
         selector.levelId = InterfaceKit.Label(number, (index + 1).ToString(CultureInfo.InvariantCulture), 72, ScreenKit.White);
         selector.levelId.OutlineColor = ScreenKit.ToColor(Paint.WithAlpha(Palette.Ink, 0.35f));
         selector.levelId.OutlineWidth = 2f;
+        // A bonus level carries a gift: its button shows the gift where the others show their number.
+        var gift = ScreenKit.Icon("BonusMark", rect, UiSprites.Gift, 100f, new Vector2(0f, 28f));
+        selector.bonusMark = gift.GameObject;
+        gift.GameObject.SetActive(false);
         selector.icon = ScreenKit.Icon("Icon", rect, UiSprites.Play, 58f, new Vector2(0f, -50f));
         selector.normalButton = UiSprites.ButtonBlue;
         selector.completedButton = UiSprites.ButtonGreen;

@@ -37,8 +37,13 @@ public partial class BombGameManager
         var count = BombCount;
         var levels = new BombsLevelConfigAddressable.BombInfo[count];
         Array.Copy(allBombInfos, levels, Math.Min(count, allBombInfos.Length));
-        screen.SetScreen(levels, playerOverallProgress, ChooseLevel);
+        screen.SetScreen(levels, playerOverallProgress, ChooseLevel, BonusLevelsController, User?.UserModel.ConfirmedBonusLevels);
     }
+
+    /// <summary>A bonus level below the progress that the player declined: it was skipped, never played.</summary>
+    public bool IsPassedOverBonusLevel(int levelIndex) =>
+        levelIndex < playerOverallProgress && BonusLevelsController.IsBonusLevelNumber(levelIndex + 1)
+        && User?.UserModel.ConfirmedBonusLevels.Contains(levelIndex + 1) != true;
 
     /// <summary>
     /// A level picked in the list: the current one plays as from the play button, a won one is played again for
@@ -56,6 +61,12 @@ public partial class BombGameManager
         if (levelIndex < 0 || levelIndex > playerOverallProgress || levelIndex >= BombCount && levelIndex != playerOverallProgress)
         {
             Log.Warning($"Level {levelIndex + 1} is not open yet; ignored.");
+            return;
+        }
+
+        if (IsPassedOverBonusLevel(levelIndex))
+        {
+            Log.Warning($"Bonus level {levelIndex + 1} was passed over, not played; it cannot be practised.");
             return;
         }
 

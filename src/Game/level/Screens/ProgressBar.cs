@@ -54,10 +54,15 @@ public class ProgressBar : Behaviour
         var number = driver?.GetLevelNumber() ?? 0;
         if (m_levelText is { IsDestroyed: false } text) text.Value = number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "";
         if (newBomb is null) return;
-        m_mainDummy?.SetActive(driver is not { IsBonusLevel: true });
+        m_mainDummy?.SetActive(!IsBonusOnScreen(driver));
         UpdateBar(newBomb, animate: false);
         Follow(newBomb);
     }
+
+    // The level on screen is a bonus level. While a won level is practised that is the practised level, not the
+    // player's own next one; the shown number is -1 exactly on a bonus level.
+    private static bool IsBonusOnScreen(ILevelScreensDriver? driver) =>
+        driver is not null && (driver.IsPracticing ? driver.GetLevelNumber() < 0 : driver.IsBonusLevel);
 
     private void Follow(BombInfo? bomb)
     {
@@ -88,7 +93,7 @@ public class ProgressBar : Behaviour
 
         m_curTween?.Kill();
         m_curTween = null;
-        if (LevelScreens.Driver is not { IsBonusLevel: true } && m_levelProgression is { IsDestroyed: false } bar)
+        if (!IsBonusOnScreen(LevelScreens.Driver) && m_levelProgression is { IsDestroyed: false } bar)
         {
             m_curTween = Tweens.To(bar, () => bar.Value, v => bar.Value = v, p, m_levelProgressionChangeTime).SetEase(Ease.OutCirc);
         }

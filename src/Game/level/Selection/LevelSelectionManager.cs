@@ -44,8 +44,14 @@ public sealed class LevelSelectionManager : Behaviour
         if (_next is not null) nextPageButton?.OnClick.RemoveListener(_next);
     }
 
-    /// <summary>Fills the grid: a button per level calls <paramref name="startLevel"/> with its 0-based index.</summary>
-    public void ConfigLevels(BombsLevelConfigAddressable.BombInfo[] levels, int playerOverallProgress, Action<int> startLevel)
+    /// <summary>
+    /// Fills the grid: a button per level calls <paramref name="startLevel"/> with its 0-based index. Each button
+    /// carries the number the HUD shows for its level, so bonus levels are not counted and carry the bonus mark
+    /// instead of a number; a bonus level the player passed over (not in <paramref name="confirmedBonusLevels"/>)
+    /// was never played and stays locked.
+    /// </summary>
+    public void ConfigLevels(BombsLevelConfigAddressable.BombInfo[] levels, int playerOverallProgress, Action<int> startLevel,
+        BonusLevelsController? bonusLevels = null, IReadOnlyCollection<int>? confirmedBonusLevels = null)
     {
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(startLevel);
@@ -61,7 +67,11 @@ public sealed class LevelSelectionManager : Behaviour
             }
 
             selector.GameObject.SetActive(true);
-            if (selector.levelId is { } number) number.Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var levelNumber = i + 1;
+            var bonus = bonusLevels?.IsBonusLevelNumber(levelNumber) == true;
+            var shown = bonusLevels?.GetLevelNumberWithoutBonusLevels(levelNumber) ?? levelNumber;
+            if (selector.levelId is { } number) number.Value = shown > 0 ? shown.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            selector.SetBonus(bonus);
             if (selector.levelButton is { } button)
             {
                 var index = i;
@@ -69,7 +79,8 @@ public sealed class LevelSelectionManager : Behaviour
                 button.OnClick.AddListener(() => startLevel(index));
             }
 
-            selector.SetEnabled(playerOverallProgress >= i, i < playerOverallProgress);
+            var passedOver = bonus && i < playerOverallProgress && confirmedBonusLevels?.Contains(levelNumber) != true;
+            selector.SetEnabled(playerOverallProgress >= i && !passedOver, i < playerOverallProgress && !passedOver);
         }
     }
 

@@ -6,11 +6,12 @@ public class LevelSelectionScreen : DefaultScreen
     public LevelSelectionManager? levelSelectionManager;
 
     /// <summary>Fills the grid for the player's progress, opens on the page of the current level and shows the screen.</summary>
-    public void SetScreen(BombsLevelConfigAddressable.BombInfo[] bombsConfig, int playerOverallProgress, Action<int> StartLevel)
+    public void SetScreen(BombsLevelConfigAddressable.BombInfo[] bombsConfig, int playerOverallProgress, Action<int> StartLevel,
+        BonusLevelsController? bonusLevels = null, IReadOnlyCollection<int>? confirmedBonusLevels = null)
     {
         if (levelSelectionManager is { } manager)
         {
-            manager.ConfigLevels(bombsConfig, playerOverallProgress, StartLevel);
+            manager.ConfigLevels(bombsConfig, playerOverallProgress, StartLevel, bonusLevels, confirmedBonusLevels);
             manager.UpdatePages(manager.PageOf(Math.Min(playerOverallProgress, bombsConfig.Length - 1)));
         }
 

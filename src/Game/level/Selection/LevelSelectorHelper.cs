@@ -16,6 +16,9 @@ public sealed class LevelSelectorHelper : Behaviour
     public Sprite? completedButton;
     public Sprite? disabledButton;
 
+    // Shown in place of the number on a bonus level's button.
+    public GameObject? bonusMark;
+
     /// <summary>Clickable exactly when enabled; done levels show their own face.</summary>
     public void SetEnabled(bool enabled, bool completed)
     {
@@ -24,6 +27,9 @@ public sealed class LevelSelectorHelper : Behaviour
         if (buttonImage is { } image) image.Sprite = face;
         if (icon is { } iconImage) iconImage.Sprite = glyph;
     }
+
+    /// <summary>A bonus level's button shows the bonus mark; the others show their number.</summary>
+    public void SetBonus(bool bonus) => bonusMark?.SetActive(bonus);
 
     public void SetButtonImage(bool completed)
     {

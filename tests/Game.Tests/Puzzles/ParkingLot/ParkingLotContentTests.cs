@@ -25,10 +25,8 @@ public class ParkingLotContentTests(ITestOutputHelper output)
     [MemberData(nameof(Faults))]
     public void The_content_suite_turns_away_a_lot_with(string fault, string items, string expected)
     {
-        var data = ConfigAssetLoader.LoadFromText<BombData>(
-            $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{ "id": "p", "kind": "ParkingJam", "parameters": { "lot": { "columns": 4, "rows": 4, "items": [{{items}}] } } }], "sequences": [["p"]] }""", "faulty.json");
-        var problems = ContentCheck.Problems(data);
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        var lot = $$"""{ "id": "p", "kind": "ParkingJam", "parameters": { "lot": { "columns": 4, "rows": 4, "items": [{{items}}] } } }""";
+        ContentFaults.AssertTurnedAway(fault, ContentFaults.OneModule(lot, "p", "[3.0, 2.2, 1.8]"), expected);
     }
 
     [Fact]
