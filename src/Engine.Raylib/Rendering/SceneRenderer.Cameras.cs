@@ -41,7 +41,7 @@ public sealed partial class SceneRenderer
         Rlgl.SetMatrixModelView(CameraMatrices.View(camera));
 
         var view = new ViewInfo(camera, pixelHeight);
-        world.CollectVisible(camera.CullingMask, view.Position, view.Forward, _opaque, _transparent);
+        world.CollectVisible(camera.CullingMask, view.Position, view.Forward, Frustum.Of(camera), _opaque, _transparent);
         _state.Begin();
         for (var i = 0; i < _opaque.Count; i++) DrawRenderer(_opaque[i], transparent: false, view);
         _state.SetDepthWrite(false);

@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// Everything one engine draws, kept as lists of enabled renderers by kind that change only when a renderer is
-/// enabled, disabled or destroyed (no scene scans). The window reads it every frame; <see cref="CollectVisible"/>
+/// enabled, disabled or destroyed (no scene scans). The window reads it every frame; <see cref="CollectVisible(LayerMask, Vector3, Vector3, in Frustum, List{Renderer}, List{Renderer})"/>
 /// prepares one camera's draw lists. Lives in <see cref="GameEngine.Services"/> and runs particle simulation.
 /// </summary>
 public sealed class RenderWorld
@@ -82,13 +82,21 @@ public sealed class RenderWorld
     /// <see cref="Renderer.SortingOrder"/>, then farthest first (distance from the camera to the centre of
     /// their bounds). Allocates nothing once the lists have grown.
     /// </summary>
-    public void CollectVisible(LayerMask cullingMask, Vector3 cameraPosition, Vector3 cameraForward, List<Renderer> opaque, List<Renderer> transparent)
+    public void CollectVisible(LayerMask cullingMask, Vector3 cameraPosition, Vector3 cameraForward, List<Renderer> opaque, List<Renderer> transparent) =>
+        CollectVisible(cullingMask, cameraPosition, cameraForward, default, opaque, transparent);
+
+    /// <summary>
+    /// As the overload without a frustum, leaving out too the meshes whose bounds lie wholly beside
+    /// <paramref name="frustum"/> (a software rasteriser pays for every mesh it is handed, seen or not).
+    /// </summary>
+    public void CollectVisible(LayerMask cullingMask, Vector3 cameraPosition, Vector3 cameraForward, in Frustum frustum, List<Renderer> opaque, List<Renderer> transparent)
     {
         ArgumentNullException.ThrowIfNull(opaque);
         ArgumentNullException.ThrowIfNull(transparent);
         opaque.Clear();
         transparent.Clear();
-        foreach (var r in MeshRenderers) Consider(r, cullingMask, cameraPosition, cameraForward, opaque, transparent);
+        foreach (var r in MeshRenderers) Consider(r, cullingMask, cameraPosition, cameraForward, frustum, opaque, transparent);
+
         foreach (var r in SpriteRenderers) Consider(r, cullingMask, cameraPosition, cameraForward, opaque, transparent);
         foreach (var r in Lines) Consider(r, cullingMask, cameraPosition, cameraForward, opaque, transparent);
         foreach (var r in Texts) Consider(r, cullingMask, cameraPosition, cameraForward, opaque, transparent);
@@ -136,10 +144,14 @@ public sealed class RenderWorld
         Version++;
     }
 
-    private static void Consider(Renderer r, LayerMask mask, Vector3 cameraPosition, Vector3 cameraForward, List<Renderer> opaque, List<Renderer> transparent)
+    private static void Consider(Renderer r, LayerMask mask, Vector3 cameraPosition, Vector3 cameraForward, List<Renderer> opaque, List<Renderer> transparent) =>
+        Consider(r, mask, cameraPosition, cameraForward, default, opaque, transparent);
+
+    private static void Consider(Renderer r, LayerMask mask, Vector3 cameraPosition, Vector3 cameraForward, in Frustum frustum, List<Renderer> opaque, List<Renderer> transparent)
     {
         if (!mask.Contains(r.Layer) || !r.HasContent) return;
         var bounds = r.Bounds;
+        if (!frustum.Intersects(bounds)) return;
         var toCentre = bounds.Center - cameraPosition;
         if (Vector3.Dot(toCentre, cameraForward) < -bounds.Extents.Length() * cameraForward.Length()) return;
         if (r.IsTransparent)

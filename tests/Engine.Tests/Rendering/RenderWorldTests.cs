@@ -110,6 +110,28 @@ public sealed class RenderWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_frustum_leaves_out_meshes_wholly_beside_the_view_and_keeps_those_across_its_edge()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Aspect = 1f;
+        camera.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+        // Looking along +x: at 10 ahead the view reaches 10 * tan 30 = 5.77 to each side.
+        var ahead = Cube("ahead", new Vector3(10, 0, 0));
+        var beside = Cube("beside", new Vector3(10, 0, 9));
+        var above = Cube("above", new Vector3(10, 9, 0));
+        var acrossTheEdge = Cube("across the edge", new Vector3(10, 6.1f, 0));
+        var behind = Cube("behind", new Vector3(-10, 0, 0));
+
+        World.CollectVisible(LayerMask.Everything, camera.Transform.Position, camera.Transform.Forward, Frustum.Of(camera), _opaque, _transparent);
+        Assert.Equal([ahead, acrossTheEdge], _opaque);
+
+        World.CollectVisible(LayerMask.Everything, camera.Transform.Position, camera.Transform.Forward, _opaque, _transparent);
+        Assert.Equal([ahead, beside, above, acrossTheEdge], _opaque);
+        Assert.DoesNotContain(behind, _opaque);
+    }
+
+    [Fact]
     public void Collecting_and_reading_bounds_allocate_nothing_once_warm()
     {
         var glass = new Material { Transparent = true };
