@@ -7,17 +7,20 @@ using LevelPlay;
 using Modules.Dots;
 
 // The grids headless on the real content. First every grid of every shipped bomb is built and proven by its
-// search (every kind GridProofs.Prove knows), each proof timed on the wall clock after one warm-up round; then
-// the level with the largest dot grid is played up to it, a finger goes down on a dot and draws the longest
-// path cell by cell, lingering in each cell, and the game work and the allocations of those held frames are
-// measured. The last lines are the figures the checks read.
+// search (every kind GridProofs.Prove knows: dots, pipes, parking lots), each proof timed on the wall clock after
+// one warm-up round, the slowest of each kind on a line of its own; then the level with the largest dot grid is
+// played up to it, a finger goes down on a dot and draws the longest path cell by cell, lingering in each cell,
+// and the game work and the allocations of those held frames are measured. The last lines are the figures the checks read.
 var folder = Path.Combine(Path.GetTempPath(), "grid-bench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
 try
 {
-    var (slowest, which, count) = SlowestProof();
-    Console.WriteLine(FormattableString.Invariant($"{count} grids proven; the slowest, {which}"));
-    Console.WriteLine(FormattableString.Invariant($"grid-solve-ms {slowest:0.000}"));
+    var proofs = SlowestProofs();
+    var slowest = proofs.MaxBy(static p => p.Value.Ms);
+    foreach (var (kind, (ms, which, count)) in proofs)
+        Console.WriteLine(FormattableString.Invariant($"grid-solve-ms {kind} {ms:0.000} over {count} ({which})"));
+    Console.WriteLine(FormattableString.Invariant($"{proofs.Values.Sum(static p => p.Count)} grids proven; the slowest, {slowest.Value.Which} ({slowest.Key})"));
+    Console.WriteLine(FormattableString.Invariant($"grid-solve-ms {slowest.Value.Ms:0.000}"));
     DragFrames(folder);
 }
 finally
@@ -25,13 +28,12 @@ finally
     Directory.Delete(folder, recursive: true);
 }
 
-static (double Ms, string Which, int Count) SlowestProof()
+// The slowest proof of each kind, with the module it was and how many of that kind were proven.
+static SortedDictionary<ModuleType, (double Ms, string Which, int Count)> SlowestProofs()
 {
     using var host = new HeadlessHost();
     host.Engine.MakeCurrent();
-    var slowest = 0.0;
-    var which = "";
-    var count = 0;
+    var kinds = new SortedDictionary<ModuleType, (double Ms, string Which, int Count)>();
     for (var round = 0; round < 2; round++)
     {
         foreach (var (name, data) in BombContent.Bombs)
@@ -44,10 +46,10 @@ static (double Ms, string Which, int Count) SlowestProof()
                 var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (proven is null || round == 0) continue;
                 if (proven == false) throw new InvalidOperationException($"{name} '{module.GameObject.Name}' was not proven");
-                count++;
-                if (ms <= slowest) continue;
-                slowest = ms;
-                which = $"{name} '{module.GameObject.Name}' ({module.ModuleType})";
+                var kind = kinds.GetValueOrDefault(module.ModuleType, (Ms: 0.0, Which: "", Count: 0));
+                kind.Count++;
+                if (ms > kind.Ms) (kind.Ms, kind.Which) = (ms, $"{name} '{module.GameObject.Name}'");
+                kinds[module.ModuleType] = kind;
             }
 
             GameObject.Destroy(bomb);
@@ -55,7 +57,7 @@ static (double Ms, string Which, int Count) SlowestProof()
         }
     }
 
-    return (slowest, which, count);
+    return kinds;
 }
 
 static void DragFrames(string folder)

@@ -1,5 +1,6 @@
 using LevelPlay;
 using PuzzleModules;
+using static LevelShots.ModuleShots;
 
 namespace LevelShots;
 
@@ -16,16 +17,5 @@ internal static class CodeShots
             m is SlotMachine { IsCompleted: false } s && s.m_rolls.Exists(static r => r.IsSpinning)));
         shooter.ShootWhen(Path.Combine(output, "timer-counting.png"), () => Any(driver, static m =>
             m is TimerModule { IsCompleted: false, IsModuleActive: true } t && t.countdownText?.Text == "0:01"));
-    }
-
-    private static bool Any(BombGameManager driver, Func<ModuleClass, bool> test)
-    {
-        if (driver.CurrentBomb is not { } bomb) return false;
-        foreach (var module in bomb.AllModules)
-        {
-            if (test(module)) return true;
-        }
-
-        return false;
     }
 }

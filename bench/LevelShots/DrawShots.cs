@@ -1,6 +1,7 @@
 using LevelPlay;
 using Mechanics.DrawLightUp;
 using WireDrawingTrajectory;
+using static LevelShots.ModuleShots;
 
 namespace LevelShots;
 
@@ -16,20 +17,6 @@ internal static class DrawShots
         Shot(shooter, driver, output, "light-up-midway", static m => m is DrawLightUp { ConnectedCount: >= 2 } board
             && board.m_wireDrawings.Exists(static w => w is { IsSelected: true, Drawing.m_meshDrawer.CommittedSegments: >= 4 }));
         Shot(shooter, driver, output, "light-up-solved", static m => m is DrawLightUp { IsCompleted: true, CurZoomState: GameModeModule.ZoomState.ZoomOutProcess, m_wireDrawings.Count: >= 3 });
-    }
-
-    private static void Shot(FrameShooter shooter, BombGameManager driver, string output, string name, Func<ModuleClass, bool> when)
-    {
-        shooter.ShootWhen(Path.Combine(output, name + ".png"), () =>
-        {
-            if (driver.CurrentBomb is not { } bomb) return false;
-            foreach (var module in bomb.AllModules)
-            {
-                if (when(module)) return true;
-            }
-
-            return false;
-        });
     }
 }
 

@@ -1,6 +1,7 @@
 using LevelPlay;
 using Modules.Bioshok;
 using Modules.Dots;
+using static LevelShots.ModuleShots;
 
 namespace LevelShots;
 
@@ -34,16 +35,5 @@ internal static class GridShots
         }
 
         return count;
-    }
-
-    private static bool Any(BombGameManager driver, Func<ModuleClass, bool> test)
-    {
-        if (driver.CurrentBomb is not { } bomb) return false;
-        foreach (var module in bomb.AllModules)
-        {
-            if (test(module)) return true;
-        }
-
-        return false;
     }
 }

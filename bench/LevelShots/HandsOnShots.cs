@@ -2,6 +2,7 @@ using LevelPlay;
 using PuzzleModules;
 using Board = MatchCables.MatchCables;
 using FixedPlugsModule = Mechanics.ConnectAPlug.FixedPlugs.FixedPlugs;
+using static LevelShots.ModuleShots;
 
 namespace LevelShots;
 
@@ -22,19 +23,5 @@ internal static class HandsOnShots
         Shot(shooter, driver, output, "assembly-repairs", static m => m is ScrewCross { IsModuleActive: true, m_isPressed: true } s && s.Progression > 0.5f);
         Shot(shooter, driver, output, "crate-opening", static m => m is AnimationBy.AnimationByTriggers crate && crate.GetComponent<ModuleSpecialEventHelper>() is not null
             && crate.triggerSettings[0].animator is { } a && a.GetCurrentAnimatorStateInfo(0) is { Name: "open" } info && info.NormalizedTime >= 0.5f);
-    }
-
-    private static void Shot(FrameShooter shooter, BombGameManager driver, string output, string name, Func<ModuleClass, bool> when)
-    {
-        shooter.ShootWhen(Path.Combine(output, name + ".png"), () =>
-        {
-            if (driver.CurrentBomb is not { } bomb) return false;
-            foreach (var module in bomb.AllModules)
-            {
-                if (when(module)) return true;
-            }
-
-            return false;
-        });
     }
 }

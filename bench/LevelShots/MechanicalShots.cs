@@ -4,6 +4,7 @@ using LevelPlay;
 using PuzzleModules;
 using RemoveScreenProtector;
 using ScrewsTwisting;
+using static LevelShots.ModuleShots;
 
 namespace LevelShots;
 
@@ -26,19 +27,5 @@ internal static class MechanicalShots
         Shot(shooter, driver, output, "plugs-ready", static m => m is Mechanics.ConnectAPlug.ConnectAPlug { IsModuleActive: true } row && row.m_cables[0] is { State: ChipMoveToSocketState } c && !TweenRunner.Current.IsTweening(c.Transform));
         Shot(shooter, driver, output, "plugs-midway", static m => m is Mechanics.ConnectAPlug.ConnectAPlug { m_plugCount: 1 });
         Shot(shooter, driver, output, "film-sliding", static m => m is ScreenProtector { State: ScreenProtectorRemovedState } film && film.Film.ActiveSelf);
-    }
-
-    private static void Shot(FrameShooter shooter, BombGameManager driver, string output, string name, Func<ModuleClass, bool> when)
-    {
-        shooter.ShootWhen(Path.Combine(output, name + ".png"), () =>
-        {
-            if (driver.CurrentBomb is not { } bomb) return false;
-            foreach (var module in bomb.AllModules)
-            {
-                if (when(module)) return true;
-            }
-
-            return false;
-        });
     }
 }

@@ -1,5 +1,6 @@
 using LevelPlay;
 using PuzzleModules;
+using static LevelShots.ModuleShots;
 
 namespace LevelShots;
 
@@ -48,16 +49,5 @@ internal static class ParkingShots
             host.RunFor(0.5);
             return;
         }
-    }
-
-    private static bool Any(BombGameManager driver, Func<ModuleClass, bool> test)
-    {
-        if (driver.CurrentBomb is not { } bomb) return false;
-        foreach (var module in bomb.AllModules)
-        {
-            if (test(module)) return true;
-        }
-
-        return false;
     }
 }

@@ -1,11 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine.Injection;
-using Engine.Raylib.Fonts;
-using Engine.Raylib.Interface;
-using Engine.Raylib.Platform;
-using Engine.Raylib.Rendering;
-using Engine.UI;
 using Game.Content;
 using Game.Tests.Puzzles;
 using LevelPlay;
@@ -22,6 +16,7 @@ var output = "level-shots";
 var benchFrames = 0;
 var openLot = false;
 var drawBenchFrames = 0;
+var decoyShots = false;
 var levels = 12;
 var from = 1;
 var width = 540;
@@ -40,33 +35,20 @@ for (var i = 0; i < args.Length; i++)
             break;
         case "--bench" when i + 1 < args.Length: benchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--open-lot": openLot = true; break;
+        case "--decoys": decoyShots = true; break;
         case "--draw-bench" when i + 1 < args.Length: drawBenchFrames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES [--open-lot]] [--draw-bench FRAMES]");
+            Console.Error.WriteLine("usage: LevelShots [--out DIR] [--from LEVEL] [--levels N] [--size WxH] [--bench FRAMES [--open-lot]] [--draw-bench FRAMES] [--decoys]");
             return 2;
     }
 }
 
 Directory.CreateDirectory(output);
 var folder = Directory.CreateTempSubdirectory("level-shots-").FullName;
-using var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, Title = "level shots", Resizable = false, TargetFrameRate = 0 });
-if (window is null) return 1;
-using var fonts = FontCache.ForDefaultFamily();
-using var host = new HeadlessHost();
-var engine = host.Engine;
-engine.Screen.SetSize(window.Width, window.Height);
-PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
-// Past the first tutorial step, so the pictures show the bombs themselves.
-PlayerPrefs.SetInt(Tutorial.Key, 1);
-ProjectScope.For(engine);
-engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-using var renderer = SceneRenderer.Install(engine, fonts);
-AudioSystem.For(engine).Backend = new SilentAudioBackend();
-using var overlay = new InterfaceOverlay(engine, window, fonts);
-var input = SyntheticInput.Attach(host);
-var shooter = new FrameShooter(engine, window, renderer, overlay);
+using var game = ShotGame.Open(width, height, "level shots", folder);
+if (game is null) return 1;
+var (window, host, engine, input, shooter) = (game.Window, game.Host, game.Engine, game.Input, game.Shooter);
 
-GameStartup.Configure(engine);
 // From the level asked for, every level played in turn: no bonus offer skips one.
 PlayerPrefs.SetInt(BombGameManager.PlayerOverallProgressKey, from - 1);
 Game.Content.Level.LevelContent.For(engine).BonusLevels.BonusLevels = [];
@@ -159,6 +141,7 @@ for (var level = from; level <= levels; level++)
     var centre = camera.WorldToScreenPoint(bomb.Transform.Position);
     input.Tap(new(centre.X, centre.Y));
     host.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
+    if (decoyShots) DecoyShots.Shoot(host, input, camera, bomb, shooter, Path.Combine(output, $"level-{level:00}"));
     if (level == 2)
     {
         // Left alone, the modules in play show their idle hint.

@@ -1,6 +1,7 @@
 using LevelPlay;
 using PuzzleModules;
 using SpriteCleaner;
+using static LevelShots.ModuleShots;
 
 namespace LevelShots;
 
@@ -14,19 +15,5 @@ internal static class SurfaceShots
         Shot(shooter, driver, output, "iron-gliding", static m => m is SolderingIron { IsReady: false, StartProgress: > 0.5f });
         Shot(shooter, driver, output, "iron-midway", static m => m is SolderingIron { Progression: > 0.5f });
         Shot(shooter, driver, output, "hourglass-midway", static m => m is HourGlassScript { IsModuleActive: true, IsCompleted: false, FinishedCount: > 0 });
-    }
-
-    private static void Shot(FrameShooter shooter, BombGameManager driver, string output, string name, Func<ModuleClass, bool> when)
-    {
-        shooter.ShootWhen(Path.Combine(output, name + ".png"), () =>
-        {
-            if (driver.CurrentBomb is not { } bomb) return false;
-            foreach (var module in bomb.AllModules)
-            {
-                if (when(module)) return true;
-            }
-
-            return false;
-        });
     }
 }

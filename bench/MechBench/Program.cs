@@ -48,21 +48,10 @@ try
     }
 
     if (chip.State is not ChipMoveToSocketState { isSelectChip: true }) throw new InvalidOperationException("the chip is not in hand");
-    var us = new double[dragFrames];
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    for (var frame = 0; frame < dragFrames; frame++)
-    {
-        input.Move(0, Finger(frame));
-        var start = Stopwatch.GetTimestamp();
-        host.Step();
-        us[frame] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-    }
-
-    var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)dragFrames;
+    var (medianUs, allocated) = TimeDrag(host, input, Finger);
     if (chip.State is not ChipMoveToSocketState { isSelectChip: true }) throw new InvalidOperationException("the chip left the hand");
-    Array.Sort(us);
     Console.WriteLine(FormattableString.Invariant($"level {heaviestLevel}: {bomb.GameObject.Name}, a plug in hand and three cables hanging over {dragFrames} frames"));
-    Console.WriteLine(FormattableString.Invariant($"mech-drag-frame-us {us[dragFrames / 2]:0.0}"));
+    Console.WriteLine(FormattableString.Invariant($"mech-drag-frame-us {medianUs:0.0}"));
     Console.WriteLine(FormattableString.Invariant($"mech-alloc-bytes-per-frame {allocated:0.0}"));
 
     DragOnLevel(folder, boardLevel, "board", static (bomb, camera) =>
@@ -127,22 +116,30 @@ static void DragOnLevel(string root, int level, string name, Func<BombInfo, Came
     }
 
     if (!inHand()) throw new InvalidOperationException($"the part of {chosen.GameObject.Name} is not in hand");
+    var (medianUs, allocated) = TimeDrag(host, input, Finger);
+    if (!inHand()) throw new InvalidOperationException($"the part of {chosen.GameObject.Name} left the hand");
+    Console.WriteLine(FormattableString.Invariant($"level {level}: {bomb.GameObject.Name}, a part of {target?.GameObject.Name} in hand over {dragFrames} frames"));
+    Console.WriteLine(FormattableString.Invariant($"mech-drag-frame-us-{name} {medianUs:0.0}"));
+    Console.WriteLine(FormattableString.Invariant($"mech-alloc-bytes-per-frame-{name} {allocated:0.0}"));
+}
+
+// Moves the finger along its path for the measured frames: the median game work of a frame in microseconds and
+// the bytes allocated a frame.
+static (double MedianUs, double BytesPerFrame) TimeDrag(HeadlessHost host, SyntheticInput input, Func<int, Vector2> finger)
+{
     var us = new double[dragFrames];
     var before = GC.GetAllocatedBytesForCurrentThread();
     for (var frame = 0; frame < dragFrames; frame++)
     {
-        input.Move(0, Finger(frame));
+        input.Move(0, finger(frame));
         var start = Stopwatch.GetTimestamp();
         host.Step();
         us[frame] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
 
     var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)dragFrames;
-    if (!inHand()) throw new InvalidOperationException($"the part of {chosen.GameObject.Name} left the hand");
     Array.Sort(us);
-    Console.WriteLine(FormattableString.Invariant($"level {level}: {bomb.GameObject.Name}, a part of {target?.GameObject.Name} in hand over {dragFrames} frames"));
-    Console.WriteLine(FormattableString.Invariant($"mech-drag-frame-us-{name} {us[dragFrames / 2]:0.0}"));
-    Console.WriteLine(FormattableString.Invariant($"mech-alloc-bytes-per-frame-{name} {allocated:0.0}"));
+    return (us[dragFrames / 2], allocated);
 }
 
 static double SolveSeconds(string folder, int level)

@@ -1,9 +1,3 @@
-using Engine.Injection;
-using Engine.Raylib.Fonts;
-using Engine.Raylib.Interface;
-using Engine.Raylib.Platform;
-using Engine.Raylib.Rendering;
-using Engine.UI;
 using Game.Content;
 using Game.Tests.Level;
 using LevelPlay;
@@ -33,23 +27,9 @@ static void Shoot(string output, int progress, int width, int height)
 {
     var instructions = progress >= 0;
     var folder = Directory.CreateTempSubdirectory("revive-shots-").FullName;
-    using var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, Title = "revive shots", Resizable = false, TargetFrameRate = 0 })
-        ?? throw new InvalidOperationException("no window");
-    using var fonts = FontCache.ForDefaultFamily();
-    using var host = new HeadlessHost();
-    var engine = host.Engine;
-    engine.Screen.SetSize(window.Width, window.Height);
-    PlayerPrefs.Open(engine, Path.Combine(folder, "prefs.json"));
-    PlayerPrefs.SetInt(Tutorial.Key, 1);
-    ProjectScope.For(engine);
-    engine.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-    using var renderer = SceneRenderer.Install(engine, fonts);
-    AudioSystem.For(engine).Backend = new SilentAudioBackend();
-    using var overlay = new InterfaceOverlay(engine, window, fonts);
-    var input = SyntheticInput.Attach(host);
-    var shooter = new FrameShooter(engine, window, renderer, overlay);
+    using var game = ShotGame.Open(width, height, "revive shots", folder) ?? throw new InvalidOperationException("no window");
+    var (host, engine, input, shooter) = (game.Host, game.Engine, game.Input, game.Shooter);
 
-    GameStartup.Configure(engine);
     var level = Game.Content.Level.LevelContent.For(engine);
     level.Lobby.enabled = false;
     if (instructions)

@@ -1,8 +1,9 @@
 namespace Game.Content.Localization;
 
 /// <summary>
-/// The bombs' goals shown in the HUD's goal box: one term per task a bomb asks first. A bomb file names its goal
-/// by term ("goalText"); the content suite checks that every bomb's term is here.
+/// The bombs' goals shown in the HUD's goal box: one term per task, the one a bomb is about (the task it brings in,
+/// else the one it asks most). A bomb file names its goal by term ("goalText"); the content suite checks that
+/// every bomb's term is here and is one of its tasks.
 /// </summary>
 public static class GoalTexts
 {
@@ -27,22 +28,22 @@ public static class GoalTexts
         Goal("ConnectAPlug", "Plug in the cables", "Подключи кабели"),
         Goal("Valve", "Turn the valve", "Поверни вентиль"),
         Goal("RotarySwitch", "Set the knobs to their marks", "Поставь ручки на метки"),
-        Goal("MovingKey", "Slide the key until the pins line up", "Двигай ключ, пока штифты не выровняются"),
+        Goal("MovingKey", "Slide the key to line up the pins", "Выровняй штифты ключом"),
         Goal("Numpad", "Press the pads in order", "Нажми кнопки по порядку"),
         Goal("Clock", "Set the clock", "Выставь часы"),
         Goal("Timer", "Wait for the timer", "Дождись таймера"),
         Goal("Keypad", "Find the code and type it", "Найди код и введи его"),
         Goal("SlotMachine", "Pull the lever and type its code", "Дёрни рычаг и введи код"),
         Goal("FixedPlugs", "Carry the plugs to their sockets", "Перенеси штекеры в гнёзда"),
-        Goal("MatchCables", "Patch each cable to its colour", "Подключи каждый кабель к своему цвету"),
+        Goal("MatchCables", "Patch each cable to its colour", "Подключи кабели по цветам"),
         Goal("Assembly", "Catch the stool's legs", "Поймай ножки табурета"),
         Goal("DrawWire", "Draw the wire between its ends", "Проведи провод между концами"),
-        Goal("DrawLightUp", "Draw the wires to light the lamps", "Проведи провода, чтобы зажечь лампы"),
+        Goal("DrawLightUp", "Draw wires to light the lamps", "Проведи провода к лампам"),
         Goal("Cleaner", "Rub the whole panel", "Потри всю панель"),
         Goal("SolderingIron", "Hold the iron along the seam", "Веди паяльник по шву"),
-        Goal("Hourglass", "Tilt the bomb to roll the balls home", "Наклоняй бомбу, чтобы скатить шарики"),
+        Goal("Hourglass", "Tilt the bomb to roll the balls", "Наклоняй бомбу, кати шарики"),
         Goal("DotGrid", "Join the dots of each colour", "Соедини точки одного цвета"),
-        Goal("PipeGrid", "Turn the pipes to link the flow", "Поверни трубы, чтобы пустить поток"),
+        Goal("PipeGrid", "Turn the pipes to link the flow", "Соедини трубы поворотами"),
         Goal("CylinderLocks", "Turn the drums to the code", "Поверни барабаны на код"),
         Goal("ParkingJam", "Clear the cars out of the lot", "Выведи машины со стоянки"),
     ];
@@ -50,6 +51,6 @@ public static class GoalTexts
     /// <summary>The goal term of a task.</summary>
     public static string Term(string task) => "Goal/" + task;
 
-    private static (string, string, string) Goal(string task, string english, string russian) =>
-        (Term(task), english + " to disarm the bomb", russian + ", чтобы обезвредить бомбу");
+    // Short enough for one line of the goal box, so the warning about decoys fits under it.
+    private static (string, string, string) Goal(string task, string english, string russian) => (Term(task), english, russian);
 }

@@ -27,6 +27,7 @@ public static class LevelScreenTexts
         (TermsOfService, "Terms of Service", "Условия использования"),
         (TutorialTap, "Tap here to solve it!", "Нажми, чтобы решить!"),
         (LevelPlay.BombInfo.DefaultGoalText, "Solve every module to disarm the bomb", "Реши все модули и обезвредь бомбу"),
+        (LevelPlay.BombInfo.DecoyWarningTerm, "Never touch the striped ones!", "Не трогай полосатые!"),
         (VeltoAdsManagerProxy.NotAvailableTerm, "Error! Try again later.", "Ошибка! Попробуйте позже."),
     ];
 

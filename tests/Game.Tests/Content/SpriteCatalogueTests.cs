@@ -50,9 +50,13 @@ public class SpriteCatalogueTests
             if (!EdgesClear(sprite.Texture)) problems.Add($"{name} touches its edge");
         }
 
-        // Written before the checks so a failing sprite can be looked at.
-        var path = Path.Combine(Path.GetTempPath(), "bomb-workshop-sprites.png");
-        PngWriter.Save(ContactSheet.Build(sprites), path);
+        // A failing sprite can be looked at on a contact sheet; a name of this run's own keeps parallel runs apart.
+        if (problems.Count > 0)
+        {
+            var path = Path.Combine(Path.GetTempPath(), $"bomb-workshop-sprites-{Environment.ProcessId}.png");
+            PngWriter.Save(ContactSheet.Build(sprites), path);
+            problems.Add($"contact sheet: {path}");
+        }
 
         Assert.Empty(problems);
         Assert.Empty(cap.Messages(LogLevel.Warning));

@@ -14,4 +14,12 @@ public sealed partial class BombSolver
         input.Tap(ScreenPoint(decoy.GameObject));
         host.RunFor(0.35);
     }
+
+    /// <summary>Turns the bomb until the decoy faces the camera with nothing over it, as a player looking at it would.</summary>
+    public bool ShowDecoy(ModuleClass decoy)
+    {
+        ArgumentNullException.ThrowIfNull(decoy);
+        if (!bomb.BadModules.Contains(decoy)) throw new SolverException("it is no decoy of this bomb", decoy);
+        return Reach(decoy.GameObject);
+    }
 }

@@ -5,13 +5,17 @@ namespace Game.Tests.Puzzles;
 
 public static partial class ContentCheck
 {
-    // A decoy reads as one, shows no hint, comes alive with a sequence and sits clear of every module to solve.
+    // A decoy reads as one, shows no hint, comes alive with a sequence and sits clear of every module to solve
+    // and off the panel of any module worked close up, where the zoom would put it under the finger.
     private static void DecoyProblems(ModuleBench bench, BombData data, string name, List<string> problems)
     {
         var needed = new List<(string Id, Bounds Bounds)>();
+        var panels = new List<(string Id, Bounds Bounds)>();
         foreach (var id in data.sequences.SelectMany(static s => s ?? []))
         {
-            foreach (var collider in ModuleObject(bench, id).GetComponentsInChildren<Collider>(includeInactive: true)) needed.Add((id, collider.Bounds));
+            var module = ModuleObject(bench, id);
+            foreach (var collider in module.GetComponentsInChildren<Collider>(includeInactive: true)) needed.Add((id, collider.Bounds));
+            if (module.GetComponentInChildren<GameModeModule>(includeInactive: true) is { ZoomSupported: true } && PanelBounds(module) is { } panel) panels.Add((id, panel));
         }
 
         foreach (var id in data.badModules)
@@ -31,6 +35,32 @@ public static partial class ContentCheck
                     if (collider.Bounds.Intersects(bounds)) problems.Add($"{name}: decoy '{id}' is in the way of '{other}'");
                 }
             }
+
+            if (PanelBounds(go) is not { } decoyBounds) continue;
+            foreach (var (other, panel) in panels)
+            {
+                if (decoyBounds.Intersects(panel)) problems.Add($"{name}: decoy '{id}' is on the panel of '{other}', worked close up");
+            }
         }
+    }
+
+    // What a module shows as it stands, as one box.
+    private static Bounds? PanelBounds(GameObject module)
+    {
+        Bounds? all = null;
+        foreach (var renderer in module.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (all is { } b)
+            {
+                b.Encapsulate(renderer.Bounds);
+                all = b;
+            }
+            else
+            {
+                all = renderer.Bounds;
+            }
+        }
+
+        return all;
     }
 }

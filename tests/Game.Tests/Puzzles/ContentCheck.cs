@@ -143,6 +143,7 @@ public static partial class ContentCheck
         foreach (var sequence in data.sequences)
         {
             var panels = new List<GameObject>();
+            OpenStaging(bench, sequence);
             foreach (var id in sequence)
             {
                 var go = ModuleObject(bench, id);
@@ -204,7 +205,7 @@ public static partial class ContentCheck
         if (MathF.Min(size.X, size.Y) < MinimumPartPixels) return FormattableString.Invariant($"is only {size.X:0}x{size.Y:0} px on screen");
         var ray = camera.ScreenPointToRay(new Vector2(centre.X, centre.Y));
         if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)) return "is not hit by a press on it";
-        return ReferenceEquals(hit.BodyObject, part) ? null : $"is covered by '{ModuleContentCheckPath(hit.BodyObject)}'";
+        return ReferenceEquals(hit.BodyObject, part) ? UncollidedCover(camera, part) : $"is covered by '{ModuleContentCheckPath(hit.BodyObject)}'";
     }
 
     private static string ModuleContentCheckPath(GameObject? go)

@@ -11,16 +11,15 @@ public class DecoyTests
     public void The_shipped_bombs_from_level_eight_carry_marked_decoys_that_start_with_the_bomb_and_give_no_hint()
     {
         var list = BombContent.CreateLevelList().BombInfos;
-        var withDecoys = 0;
+        var without = new List<int>();
         for (var level = 8; level <= list.Length; level++)
         {
             var data = BombContent.Bombs[list[level - 1].Name];
-            if (data.badModules.Count == 0) continue;
-            withDecoys++;
+            if (data.badModules.Count == 0) without.Add(level);
             Assert.All(data.badModules, id => Assert.Contains(data.modules, m => m.id == id && m.kind is ModuleKind.Wire or ModuleKind.Button));
         }
 
-        Assert.True(withDecoys >= 40, $"only {withDecoys} levels from the eighth on have a decoy");
+        Assert.True(without.Count == 0, $"levels without a decoy: {string.Join(", ", without)}");
         Assert.Empty(BombContent.Bombs[list[6].Name].badModules);
     }
 
@@ -33,6 +32,18 @@ public class DecoyTests
               "sequences": [["w"]], "badModules": ["d"] }
             """, "trap.json");
         Assert.Contains(ContentCheck.Problems(data), p => p.Contains("decoy 'd' is in the way of 'w'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_decoy_on_the_panel_of_a_module_worked_close_up_is_turned_away()
+    {
+        var data = ConfigAssetLoader.LoadFromText<BombData>("""
+            { "Name": "trap", "body": { "shape": "Case" },
+              "modules": [ { "id": "g", "kind": "DrawWire", "place": [0.2, 0], "parameters": { "wireBoard": { "cells": [5, 3], "wires": [ { "color": "red", "from": [0, 0], "to": [4, 2] } ] } } },
+                           { "id": "d", "kind": "Button", "place": [0.2, 0.62], "parameters": { "color": "red" } } ],
+              "sequences": [["g"]], "badModules": ["d"] }
+            """, "trap.json");
+        Assert.Contains(ContentCheck.Problems(data), p => p.Contains("decoy 'd' is on the panel of 'g'", StringComparison.Ordinal));
     }
 
     [Fact]

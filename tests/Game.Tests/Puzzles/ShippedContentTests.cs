@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Content.Bombs;
 using LevelPlay;
 
@@ -13,6 +14,17 @@ public class ShippedContentTests
     public void A_shipped_bomb_passes_every_content_check(string bomb)
     {
         Assert.Empty(ContentCheck.Problems(BombContent.Bombs[bomb]));
+    }
+
+    [Fact]
+    public void Every_shipped_bomb_names_a_goal_of_one_of_its_own_tasks()
+    {
+        foreach (var (name, data) in BombContent.Bombs)
+        {
+            var task = data.goalText.StartsWith("Goal/", StringComparison.Ordinal) ? data.goalText["Goal/".Length..] : null;
+            Assert.True(task is not null && data.modules.Exists(m => m.kind.ToString() == task && !data.badModules.Contains(m.id)),
+                $"{name}: the goal '{data.goalText}' is not one of its tasks");
+        }
     }
 
     [Fact]
@@ -33,14 +45,39 @@ public class ShippedContentTests
         { "a wire behind a panel of a later sequence", ModuleBench.List(ModuleBench.Entry("w", "Wire"), ModuleBench.Entry("p", "BlockingPanel", parameters: """{ "count": 4, "size": [1.4, 1.3] }""")), """[["w"], ["p"]]""", "module 'w' part 'w' is covered by" },
         { "a sound that does not exist", ModuleBench.List(ModuleBench.Entry("w", "Wire", sounds: """{ "use": "no_such_sound" }""")), null, "'no_such_sound', which does not exist" },
         { "a part off the screen", ModuleBench.List(ModuleBench.Entry("w", "Wire", x: 30f)), null, "module 'w' part 'w' is off the screen" },
+        { "a button under the case's handle", Top("b", "Button", 0.45f), null, "module 'b' part 'b' is hidden behind 'faulty(Clone)/Model/Trim', which has no collider" },
+        { "a button under a lid of a later sequence", ModuleBench.List(ModuleBench.Entry("b", "Button"), ModuleBench.Entry("l", "Lid")), """[["b"], ["l"]]""", "module 'b' part 'b' is hidden behind 'faulty(Clone)/Model/Modules/l/Hinge/Sheet'" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void The_content_checks_turn_away(string fault, string modules, string? sequences, string expected)
     {
-        var problems = ContentCheck.Problems(Bomb(modules, sequences));
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, Bomb(modules, sequences), expected);
+    }
+
+    [Theory]
+    [InlineData("a button on the top face's front half", 0f, -0.45f)]
+    [InlineData("a button under a lid of its own sequence", 0f, 0f)]
+    public void The_content_checks_let_pass(string layout, float x, float v)
+    {
+        var modules = v == 0f ? ModuleBench.List(ModuleBench.Entry("b", "Button", x), ModuleBench.Entry("l", "Lid", x)) : Top("b", "Button", v);
+        var data = Bomb(modules, v == 0f ? """[["l", "b"]]""" : null);
+        Assert.True(ContentCheck.Problems(data) is [], $"{layout}: got [{string.Join("; ", ContentCheck.Problems(data))}]");
+    }
+
+    [Fact]
+    public void The_case_handle_has_no_collider_so_a_press_on_it_reaches_the_body_behind()
+    {
+        // Turning the bomb does not look at what is under the finger; a tap on the handle goes to what lies behind it.
+        using var bench = new ModuleBench(Bomb(Top("b", "Button", -0.45f), null), start: true);
+        bench.Bomb.Transform.Rotation = Rotations.Euler(BombFaces.TurnToCamera(BombFace.Top));
+        var trim = bench.Bomb.Transform.Find("Model/Trim")!.GameObject;
+        Assert.Null(trim.GetComponent<Collider>());
+        var handle = Vector3.Transform(new Vector3(0f, BombBuilder.BodySize(bench.Data.body).Y * 0.5f + 0.2f, 0.45f), trim.Transform.LocalToWorldMatrix);
+        var point = bench.Camera.WorldToScreenPoint(handle);
+        Assert.True(Physics.Raycast(bench.Camera.ScreenPointToRay(new Vector2(point.X, point.Y)), out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers));
+        Assert.Equal("Body", hit.BodyObject?.Name);
     }
 
     [Fact]
@@ -82,6 +119,9 @@ public class ShippedContentTests
         data.sequences.Add([]);
         Assert.Contains(ContentCheck.Problems(data), p => p.Contains("sequence 2 is empty", StringComparison.Ordinal));
     }
+
+    private static string Top(string id, string kind, float v) =>
+        FormattableString.Invariant($$"""[{ "id": "{{id}}", "kind": "{{kind}}", "face": "Top", "place": [0, {{v}}] }]""");
 
     private static BombData Bomb(string modules, string? sequences)
     {

@@ -16,12 +16,11 @@ internal static class FixedPlugTemplates
     public const float Pitch = 0.3f;
     public const float PlugRadius = 0.07f;
     public const float PlugHeight = 0.16f;
-    private static readonly string[] Colours = ["red", "yellow", "blue", "green", "white"];
 
     public static FixedPlugsModule Plugs(GameObject root, ModuleData data)
     {
         var t = root.Transform;
-        var count = Math.Clamp(data.parameters.count, 0, Colours.Length);
+        var count = Math.Clamp(data.parameters.count, 0, CableKit.Colours.Length);
         var width = Math.Max(1, count) * Pitch + 0.3f;
         const float height = 0.8f;
         PartKit.AddPlate(t, width, height);
@@ -34,11 +33,11 @@ internal static class FixedPlugTemplates
         module.m_plugInsertSettings = new PlugInsertSettings { animTime = 0.35f };
         module.m_zoomButton = ZoomButton(t, new Vector3(width * 0.5f - 0.16f, 0.06f, height * 0.5f - 0.16f));
 
-        var first = Math.Max(Array.IndexOf(Colours, data.parameters.color), 0);
+        var first = CableKit.First(data.parameters.color);
         var left = -(count - 1) * 0.5f * Pitch - 0.1f;
         for (var i = 0; i < count; i++)
         {
-            var colour = PartKit.Part(Colours[(first + i) % Colours.Length]);
+            var colour = PartKit.Part(CableKit.Colour(first, i));
             // The sockets stand in the other order, so the plugs' ways cross.
             var socket = Socket(t, i, new Vector3(left + (count - 1 - i) * Pitch, 0.055f, 0.16f), colour);
             module.m_fixedPlugs.Add(Plug(t, i, new Vector3(left + i * Pitch, 0.055f, -0.22f), colour, socket));
@@ -82,14 +81,7 @@ internal static class FixedPlugTemplates
 
         // Its wire, from the plate's bottom edge to the plug: hidden at the plug's first frame.
         var wire = PartKit.Group($"Wire{index}", module, new Vector3(at.X, 0.06f, -0.4f));
-        wire.AddComponent<MeshFilter>();
-        wire.AddComponent<MeshRenderer>().SharedMaterial = colour;
-        var rope = wire.AddComponent<Rope>();
-        rope.StartAttachment = wire.Transform;
-        rope.EndAttachment = p;
-        rope.Segments = 8;
-        rope.Radius = 0.15f;
-        rope.Sides = 5;
+        var rope = CableKit.Rope(wire, colour, wire.Transform, p, segments: 8, radius: 0.15f, sides: 5);
 
         var plug = go.AddComponent<FixedPlug>();
         plug.m_fixedSocket = socket;

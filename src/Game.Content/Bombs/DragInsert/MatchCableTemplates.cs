@@ -20,7 +20,6 @@ internal static class MatchCableTemplates
     public const float SlotRow = -0.14f;
     private const float LampRow = 0.17f;
     private const float JackRow = 0.34f;
-    private static readonly string[] Colours = ["red", "yellow", "blue", "green", "white"];
 
     public static Board Board(GameObject root, ModuleData data)
     {
@@ -44,19 +43,19 @@ internal static class MatchCableTemplates
         solver.Transform.LocalScale = new Vector3(1f / BombBuilder.WorldScale);
         module.obiSolver = solver.AddComponent<RopeSolver>();
 
-        var first = Math.Max(Array.IndexOf(Colours, data.parameters.color), 0);
+        var first = CableKit.First(data.parameters.color);
         var starts = StartSlots(data.parameters.code, count);
         var slotsGroup = PartKit.Group("Slots", t);
         var slots = new Slot[slotCount];
         for (var j = 0; j < slotCount; j++)
         {
-            var ring = j < count ? PartKit.Part(Colours[(first + j) % Colours.Length]) : PartKit.Track;
+            var ring = j < count ? PartKit.Part(CableKit.Colour(first, j)) : PartKit.Track;
             slots[j] = SlotAt(slotsGroup.Transform, j, new Vector3(X(j, slotCount), Surface, SlotRow), ring);
         }
 
         for (var i = 0; i < count; i++)
         {
-            var name = Colours[(first + i) % Colours.Length];
+            var name = CableKit.Colour(first, i);
             CableAt(t, i, name, X(i, slotCount), slots[i], slots[starts[i]], slotCount);
         }
 
@@ -108,14 +107,7 @@ internal static class MatchCableTemplates
         solver.Transform.LocalScale = new Vector3(1f / BombBuilder.WorldScale);
         solver.AddComponent<RopeSolver>();
         var cord = PartKit.Group($"Cord{index}", solver.Transform);
-        cord.AddComponent<MeshFilter>();
-        cord.AddComponent<MeshRenderer>().SharedMaterial = colour;
-        var rope = cord.AddComponent<Rope>();
-        rope.StartAttachment = jack.Transform;
-        rope.EndAttachment = tail.Transform;
-        rope.Segments = 10;
-        rope.Sides = 4;
-        rope.Radius = 0.1f;
+        var rope = CableKit.Rope(cord, colour, jack.Transform, tail.Transform, segments: 10, radius: 0.1f, sides: 4);
         var reach = 0f;
         for (var j = 0; j < slotCount; j++) reach = MathF.Max(reach, Vector2.Distance(new Vector2(x, JackRow), new Vector2(X(j, slotCount), SlotRow)));
         rope.Length = reach * BombBuilder.WorldScale * 1.12f;

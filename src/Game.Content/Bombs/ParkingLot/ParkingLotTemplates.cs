@@ -15,6 +15,8 @@ public static class ParkingLotTemplates
     public const int Budget = 700;
     public const float Cell = 0.16f;
     public const float ItemHeight = 0.08f;
+    // A car's or block's painted body: tinted, so the idle hint leaves it unlit and its colour keeps reading.
+    public const string ItemMeshName = "TintBody";
     private const float Margin = 0.07f;
     private const float CapMargin = 0.46f;
 
@@ -116,7 +118,7 @@ public static class ParkingLotTemplates
     {
         var go = GameObject.CreateTemplate($"{type}{cells}");
         var item = go.AddComponent<ParkingJamItem>();
-        var mesh = PartKit.Solid("Mesh", go.Transform, MeshBuilder.Box(new Vector3(1f, 1f, ItemHeight)), ItemBase, new Vector3(0f, ItemHeight * 0.5f, 0f), MeshTurn);
+        var mesh = PartKit.Solid(ItemMeshName, go.Transform, MeshBuilder.Box(new Vector3(1f, 1f, ItemHeight)), ItemBase, new Vector3(0f, ItemHeight * 0.5f, 0f), MeshTurn);
         PartKit.AddBox(mesh, Vector3.Zero, new Vector3(1f, 1f, ItemHeight));
         var body = mesh.AddComponent<Rigidbody>();
         body.UseGravity = false;

@@ -13,22 +13,21 @@ internal static class PlugTemplates
     public static readonly Vector3 PlugSize = new(1.3f, 1.3f, 1.1f);
     public const float SocketPitch = 0.4f;
     public const float CableLength = 34f;
-    private static readonly string[] Colours = ["red", "yellow", "blue", "green", "white"];
 
     public static ConnectAPlug Row(GameObject root, ModuleData data)
     {
         var t = root.Transform;
-        var count = Math.Clamp(data.parameters.count, 0, Colours.Length);
+        var count = Math.Clamp(data.parameters.count, 0, CableKit.Colours.Length);
         var width = Math.Max(1, count) * SocketPitch + 0.12f;
         PartKit.AddPlate(t, width, 0.46f);
         var module = root.AddComponent<ConnectAPlug>();
         // Spread so that the row fits along the screen's bottom at the plugs' depth.
         module.m_maxSize = 3.2f * (count + 1);
         module.m_yOffset = 0.6f;
-        var first = Array.IndexOf(Colours, data.parameters.color);
+        var first = CableKit.First(data.parameters.color);
         for (var i = 0; i < count; i++)
         {
-            var colourName = Colours[(Math.Max(first, 0) + i) % Colours.Length];
+            var colourName = CableKit.Colour(first, i);
             var x = (i - (count - 1) * 0.5f) * SocketPitch;
             var anchor = PartKit.Group($"Anchor{i}", t, new Vector3(x, 0.06f, -0.2f));
             PartKit.Solid("Collar", anchor.Transform, MeshBuilder.Cylinder(0.05f, 0.06f, PartKit.SmallSides), PartKit.Rubber, Vector3.Zero);
@@ -62,15 +61,8 @@ internal static class PlugTemplates
         // The cable runs from the plate's edge under the socket to the plug's tail, and sags between them.
         var wireRoot = PartKit.Group("Wire", seat.Transform);
         var wire = PartKit.Group("Cable", wireRoot.Transform);
-        wire.AddComponent<MeshFilter>();
-        wire.AddComponent<MeshRenderer>().SharedMaterial = colour;
-        var rope = wire.AddComponent<Rope>();
-        rope.StartAttachment = tail.Transform;
-        rope.EndAttachment = anchor;
-        rope.Segments = 12;
+        var rope = CableKit.Rope(wire, colour, tail.Transform, anchor, segments: 12, radius: 0.22f, sides: 6);
         rope.Length = CableLength;
-        rope.Radius = 0.22f;
-        rope.Sides = 6;
 
         var cable = plug.AddComponent<Cable>();
         cable.socket = socket;

@@ -22,7 +22,7 @@ internal static class HudTemplate
     private const float BarWidth = 620f;
     private const float BarHeight = 46f;
     private const float GoalFolded = 128f;
-    private static readonly Vector2 GoalUnfolded = new(900f, 150f);
+    private static readonly Vector2 GoalUnfolded = new(900f, 190f);
 
     public static GameScreen Build(RectTransform parent)
     {

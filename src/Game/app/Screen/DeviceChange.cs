@@ -5,7 +5,7 @@ namespace Display;
 
 /// <summary>
 /// Watches the screen size and orientation and raises an event when either changes. The last seen values and
-/// the events are shared by every watcher; each watcher's loop lives as long as that watcher.
+/// the events are shared by every watcher of one engine; each watcher's loop lives as long as that watcher.
 /// </summary>
 public class DeviceChange : Behaviour
 {
@@ -17,8 +17,34 @@ public class DeviceChange : Behaviour
     [NonSerialized] private bool isAlive = true;
     [NonSerialized] private WaitForSeconds? _wait;
 
-    public static event Action<Vector2>? OnResolutionChange;
-    public static event Action<DeviceOrientation>? OnOrientationChange;
+    /// <summary>
+    /// Raised when the screen of the running engine changes size. The listeners belong to the engine they were
+    /// added on, so a resize in one game (or test) never lays out another engine's screens from this thread.
+    /// </summary>
+    public static event Action<Vector2>? OnResolutionChange
+    {
+        add
+        {
+            if (Listeners() is { } listeners) listeners.Resolution += value;
+        }
+        remove
+        {
+            if (Listeners() is { } listeners) listeners.Resolution -= value;
+        }
+    }
+
+    /// <summary>Raised when the screen of the running engine turns; its listeners belong to that engine.</summary>
+    public static event Action<DeviceOrientation>? OnOrientationChange
+    {
+        add
+        {
+            if (Listeners() is { } listeners) listeners.Orientation += value;
+        }
+        remove
+        {
+            if (Listeners() is { } listeners) listeners.Orientation -= value;
+        }
+    }
 
     /// <summary>True until this watcher is destroyed.</summary>
     public bool IsAlive => isAlive;
@@ -51,17 +77,25 @@ public class DeviceChange : Behaviour
             if ((int)MathF.Ceiling(resolution.X) != width || (int)MathF.Ceiling(resolution.Y) != height)
             {
                 resolution = new Vector2(width, height);
-                OnResolutionChange?.Invoke(resolution);
+                Listeners()?.Resolution?.Invoke(resolution);
             }
 
             var now = CurrentOrientation();
             if (now is not (DeviceOrientation.Unknown or DeviceOrientation.FaceUp or DeviceOrientation.FaceDown) && now != orientation)
             {
                 orientation = now;
-                OnOrientationChange?.Invoke(now);
+                Listeners()?.Orientation?.Invoke(now);
             }
 
             yield return _wait;
         }
+    }
+
+    private static ScreenListeners? Listeners() => GameEngine.Current?.Services.GetOrAdd(static () => new ScreenListeners());
+
+    private sealed class ScreenListeners
+    {
+        public Action<Vector2>? Resolution;
+        public Action<DeviceOrientation>? Orientation;
     }
 }

@@ -95,6 +95,8 @@ public class GameModeModule : RotationModule
         {
             m_curZoomState = ZoomState.ZoomedIn;
             IsLockRotation = true;
+            // The start's zoom-in silenced the hint; zoomed in, it comes as it does for every other module.
+            if (IsModuleActive && !IsCompleted && !IsBlinkingRunning) StartBlinking();
             return;
         }
 

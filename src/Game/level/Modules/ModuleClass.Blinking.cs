@@ -32,6 +32,9 @@ public abstract partial class ModuleClass
 
     protected void RestartBlinking() => blinkingObjectsLogic?.RestartLogic();
 
+    /// <summary>True while the hint timer runs (waiting, blinking or pausing).</summary>
+    protected bool IsBlinkingRunning => blinkingObjectsLogic?.IsRunning == true;
+
     private void ShowBlink()
     {
         if (cameraBlinkingObjects is null) return;

@@ -11,7 +11,7 @@ namespace LevelPlay;
 /// </summary>
 public class ResultLoseUIManager : Behaviour
 {
-    public const string BonusTimePlacement = "logo_bonus_time";
+    public const string BonusTimePlacement = BonusTime.Placement;
     public const string ShowLogoBool = "show_logo";
 
     public Button? m_ToReplayButton;
@@ -94,23 +94,11 @@ public class ResultLoseUIManager : Behaviour
     public void OnToMenuButtonClicked() => OnToMenuButtonClickedEvent?.Invoke();
 
     /// <summary>The time bonus: nothing while one runs, free the first time ever, else for a rewarded video.</summary>
-    public void OnClickBonusTime()
-    {
-        if (m_user?.UserModel is not { } model || model.GetIsBonusTimeActive()) return;
-        if (!model.FirstBonusTimeReceived)
-        {
-            OnAddBonusTime();
-            return;
-        }
-
-        VeltoAdsManagerProxy.TryShowRewardedVideo(null, null, OnAddBonusTime, null, BonusTimePlacement);
-    }
+    public void OnClickBonusTime() => BonusTime.Offer(m_user, OnAddBonusTime);
 
     public void OnAddBonusTime()
     {
-        if (m_user is not { } user) return;
         var config = m_config ?? new Config();
-        user.UserModel.SetBonusTime(config.BonusTimePercent, config.BonusTimeDurationMonutes);
-        m_saveUserCommandFactory?.Create().Execute();
+        BonusTime.Grant(m_user, config.BonusTimePercent, config.BonusTimeDurationMonutes, m_saveUserCommandFactory);
     }
 }

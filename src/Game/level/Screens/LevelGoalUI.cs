@@ -32,11 +32,13 @@ public class LevelGoalUI : Behaviour, ILevelGoalView
 
     public float StartTimeToDisable => _startTimeToDisable;
 
-    public void SetGoalInfo(Sprite? icon, string textKey)
+    public void SetGoalInfo(Sprite? icon, string textKey, string? warningKey = null)
     {
         // A bomb without an icon of its own keeps the box's default one.
         if (_goalIcon is { IsDestroyed: false } image && icon is not null) image.Sprite = icon;
-        var text = GameEngine.Current?.Services.TryGet<LocalizationTable>() is { } table ? table.Get(textKey) : textKey;
+        var table = GameEngine.Current?.Services.TryGet<LocalizationTable>();
+        var text = table?.Get(textKey) ?? textKey;
+        if (warningKey is not null) text += "\n" + (table?.Get(warningKey) ?? warningKey);
         foreach (var goal in _goalTexts)
         {
             if (goal is { IsDestroyed: false }) goal.Value = text;

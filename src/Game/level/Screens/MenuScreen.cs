@@ -14,7 +14,7 @@ namespace LevelPlay;
 public class MenuScreen : DefaultScreen
 {
     public const string ShowLogoBool = "show_logo";
-    public const string BonusTimePlacement = "logo_bonus_time";
+    public const string BonusTimePlacement = BonusTime.Placement;
 
     public PointerHandler? playButton;
     public Button? m_GiftShopButton;
@@ -94,24 +94,12 @@ public class MenuScreen : DefaultScreen
 
     public void OnClickGiftshop() => m_goToShopAction?.Invoke();
 
-    public void OnClickBonusTime()
-    {
-        if (m_user?.UserModel is not { } model || model.GetIsBonusTimeActive()) return;
-        if (!model.FirstBonusTimeReceived)
-        {
-            OnAddBonusTime();
-            return;
-        }
-
-        VeltoAdsManagerProxy.TryShowRewardedVideo(null, null, OnAddBonusTime, null, BonusTimePlacement);
-    }
+    public void OnClickBonusTime() => BonusTime.Offer(m_user, OnAddBonusTime);
 
     private void OnAddBonusTime()
     {
-        if (m_user is not { } user) return;
         var config = m_config ?? new Config();
-        user.UserModel.SetBonusTime(config.m_bonusTimePercent, config.m_bonusTimeDurationMonutes);
-        m_saveUserCommandFactory?.Create().Execute();
+        BonusTime.Grant(m_user, config.m_bonusTimePercent, config.m_bonusTimeDurationMonutes, m_saveUserCommandFactory);
     }
 
     // Both dots hidden without a workshop; the red one (an upgrade) wins over the green one (the cash box).

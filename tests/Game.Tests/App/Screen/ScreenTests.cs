@@ -72,4 +72,28 @@ public class ScreenTests
             DeviceChange.OnResolutionChange -= onChange;
         }
     }
+
+    [Fact]
+    public void A_screen_turning_in_one_game_leaves_another_games_layout_alone()
+    {
+        // One game with a notch, its rectangle laid out clear of it.
+        var (other, _, rect) = SafeAreaRig();
+        using var _o = other;
+        other.Engine.Screen.SetSafeArea(0f, 50f, 540f, 860f);
+        var laidOut = (rect.OffsetMin, rect.OffsetMax);
+        Assert.NotEqual((Vector2.Zero, Vector2.Zero), laidOut);
+
+        // A second game, on the same thread, whose window turns to landscape.
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        var seen = new List<Vector2>();
+        DeviceChange.OnResolutionChange += seen.Add;
+        new GameObject("Watcher").AddComponent<DeviceChange>();
+        host.Step();
+        host.Engine.Screen.SetSize(800, 600);
+        host.RunFor(0.55);
+
+        Assert.Equal([new Vector2(800f, 600f)], seen);
+        Assert.Equal(laidOut, (rect.OffsetMin, rect.OffsetMax));
+    }
 }

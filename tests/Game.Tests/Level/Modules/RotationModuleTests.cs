@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Level;
 using Game.Tests.Level.Bomb;
 using LevelPlay;
 
@@ -79,6 +80,32 @@ public class RotationModuleTests
 
         Assert.Equal((false, GameModeModule.ZoomState.ZoomedOut, Quaternion.Identity), (module.ZoomSupported, module.CurZoomState, bomb.Transform.LocalRotation));
         Assert.Equal(ModuleType.RotationModule, module.ModuleType);
+    }
+
+    [Fact]
+    public void A_module_that_zooms_in_at_its_start_shows_its_hint_a_restart_time_after_the_zoom_in_ends()
+    {
+        using var kit = new LevelKit();
+        var (bomb, module) = Alone<GameModeModule>(kit, m =>
+        {
+            m.m_workWithoutButtonOnStart = true;
+            m.blinkingObjectsConfig = HintContent.CreateBlinkingObjectsConfig();
+            var marker = new GameObject("marker", m.Transform);
+            marker.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Box(0.2f);
+            marker.AddComponent<MeshRenderer>();
+            marker.AddComponent<BlinkingObject>();
+        });
+        bomb.SetModulesBlink(null);
+
+        bomb.StartSolveBomb();
+        kit.RunFor(module.m_time + 0.1);
+        Assert.Equal(GameModeModule.ZoomState.ZoomedIn, module.CurZoomState);
+        kit.RunFor(0.8);
+        Assert.Null(kit.Highlight.BlinkingObjects);
+        kit.RunFor(0.3);
+
+        Assert.Same(module.BlinkingObjects, kit.Highlight.BlinkingObjects);
+        Assert.Single(module.BlinkingObjects);
     }
 
     [Fact]

@@ -37,9 +37,7 @@ public class ResultEndToEndTests
             {
                 // From the fifth level on the rooms come between levels; their play button brings the level back.
                 Assert.True(modules.GetModule(BombGameManager.RoomsModule)!.IsShowed);
-                var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
-                rig.Press(play.m_button!);
-                rig.PlayFromLobby();
+                rig.BackToTheLevelFromRooms();
                 Assert.Equal(BombGameManager.GameState.Ready, driver.currentGameState);
             }
         }

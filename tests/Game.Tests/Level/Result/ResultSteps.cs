@@ -46,6 +46,15 @@ internal static class ResultSteps
         rig.Press(panel.noThanksButton!);
     }
 
+    /// <summary>From the fifth level on the rooms come between levels: presses their play button to the level's lobby and plays.</summary>
+    public static void BackToTheLevelFromRooms(this LevelRig rig)
+    {
+        rig.Game.RunFrames(3);
+        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
+        rig.Press(play.m_button!);
+        rig.PlayFromLobby();
+    }
+
     /// <summary>Claims the multiplied coins and watches the video of the desktop's ad stand-in to its end.</summary>
     public static void ClaimMultipliedCoins(this LevelRig rig)
     {
@@ -99,5 +108,27 @@ internal static class ResultSteps
         rig.StartPlay();
         new Puzzles.BombSolver(rig.Game.Host, rig.Input, rig.Driver.m_bombCamera!, rig.Bomb).Solve();
         rig.Game.RunUntil(() => rig.Driver.PlayerOverallProgress > progress, 5, "the win");
+    }
+
+    /// <summary>
+    /// Wins the levels <paramref name="first"/> to <paramref name="last"/> in turn through the fingers, each on
+    /// the bomb <paramref name="address"/> names for it, saved as won, its plain coins taken; the rooms between
+    /// them left by their play button.
+    /// </summary>
+    public static void WinInTurn(this LevelRig rig, int first, int last, Func<int, string> address)
+    {
+        var driver = rig.Driver;
+        for (var level = first; level <= last; level++)
+        {
+            if (level > first) rig.BackToTheLevelFromRooms();
+            rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
+            Assert.Equal(address(level), driver.CurrentBombAsset!.Address);
+            rig.StartPlay();
+            new Puzzles.BombSolver(rig.Game.Host, rig.Input, driver.m_bombCamera!, rig.Bomb).Solve();
+            rig.Game.RunUntil(() => driver.PlayerOverallProgress == level, 5, $"the level-up of level {level}");
+            Assert.Equal(level, rig.Game.Preferences.GetInt(BombGameManager.PlayerOverallProgressKey));
+            rig.TakePlainCoins();
+            rig.FinishResult();
+        }
     }
 }

@@ -22,7 +22,7 @@ public class LevelGoalTests
         var (goal, box, folded, unfolded) = Goal(rig);
         Assert.Equal(folded, box.SizeDelta);
         Assert.Equal(rig.Bomb.StartShowTime, goal.StartTimeToDisable);
-        Assert.Equal("Solve every module to disarm the bomb", goal._goalTexts[0].Value);
+        Assert.Equal("Cut the wires", goal._goalTexts[0].Value);
 
         goal.FirstShow();
         rig.Game.RunFor(1.7);

@@ -35,8 +35,11 @@ public class LevelNumberTests
         return rig;
     }
 
+    // The coin counters count up through every number on the way to the player's coins, so they are left out.
     private static string[] VisibleTexts(LevelRig rig) =>
-        [.. rig.Game.FindAll<Text>().Where(static t => t.GameObject.ActiveInHierarchy && !string.IsNullOrEmpty(t.Value)).Select(static t => t.Value)];
+        [.. rig.Game.FindAll<Text>()
+            .Where(static t => t.GameObject.ActiveInHierarchy && !string.IsNullOrEmpty(t.Value) && t.GetComponentInParent<UI.Panels.CoinsPanelView>() is null)
+            .Select(static t => t.Value)];
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

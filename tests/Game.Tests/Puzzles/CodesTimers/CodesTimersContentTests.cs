@@ -32,8 +32,7 @@ public class CodesTimersContentTests
     [MemberData(nameof(LockWiringFaults))]
     public void The_content_suite_turns_away_a_lock_wired_with(string fault, string machine, string sequences, string expected)
     {
-        var problems = ContentCheck.Problems(Load($"{WiredLock}, {machine}", sequences));
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, Load($"{WiredLock}, {machine}", sequences), expected);
     }
 
     public static TheoryData<string, string, string, string> WiringFaults => new()
@@ -46,8 +45,7 @@ public class CodesTimersContentTests
     [MemberData(nameof(WiringFaults))]
     public void The_content_suite_turns_away_a_wiring_with(string fault, string machine, string sequences, string expected)
     {
-        var problems = ContentCheck.Problems(Load($"{machine}, {Wired}", sequences));
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, Load($"{machine}, {Wired}", sequences), expected);
     }
 
     [Fact]
@@ -69,7 +67,6 @@ public class CodesTimersContentTests
         var data = ConfigAssetLoader.LoadFromText<BombData>(
             $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{{module}}], "sequences": [] }""", "faulty.json");
         data.sequences.Add(data.modules.ConvertAll(static m => m.id));
-        var problems = ContentCheck.Problems(data);
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, data, expected);
     }
 }

@@ -113,10 +113,11 @@ public sealed partial class BombSolver
                 if (text.Text.Length >= 2 && text.Text.All(char.IsAsciiDigit) && IsOrderStrip(text)) return text.Text;
             }
 
-            // A module with no clue of its own opens with a machine's rolls: single digits on no pressable part
-            // of a slot machine. Turn square to it, then read them.
+            // A module with no clue of its own opens with a machine's rolls: any face of them (a number, or the
+            // idle face that stands round the roll between the highest number and the lowest), on no pressable
+            // part of a slot machine. Turn square to it, then read the fronts.
             var seen = SeenTexts(bomb);
-            var face = HasOwnClue(module) ? default : seen.FirstOrDefault(static t => t.Text.Length == 1 && char.IsAsciiDigit(t.Text[0]) && IsOrderStrip(t) && t.Mesh.GetComponentInParent<SlotMachine>() is not null);
+            var face = HasOwnClue(module) ? default : seen.FirstOrDefault(static t => t.Text.Length == 1 && IsOrderStrip(t) && t.Mesh.GetComponentInParent<SlotMachine>() is not null);
             if (face.Mesh?.GetComponentInParent<ModuleClass>() is { } machine)
             {
                 FaceModule(machine);

@@ -39,18 +39,26 @@ public static partial class ContentCheck
             if (reach >= plug.m_maxLength) problems.Add(FormattableString.Invariant($"{name}: module '{id}' plug '{plug.GameObject.Name}' lies {reach:0.0} from its socket, beyond its wire's {plug.m_maxLength:0.0}"));
         }
 
+        ZoomedIn(bench, module, () =>
+        {
+            foreach (var plug in module.m_fixedPlugs)
+            {
+                if (ReachProblem(bench.Camera, plug.GameObject) is { } problem) problems.Add($"{name}: module '{id}' zoomed in, plug '{plug.GameObject.Name}' {problem}");
+                if (plug.m_fixedSocket is { } socket && !OnScreen(bench.Camera, socket.Transform.Position))
+                    problems.Add($"{name}: module '{id}' zoomed in, socket '{socket.GameObject.Name}' is off the screen");
+            }
+        });
+    }
+
+    // Turns and moves the bomb and widens the camera as the module's zoom-in leaves them, looks, and puts them back.
+    private static void ZoomedIn(ModuleBench bench, RotationModule module, Action look)
+    {
         var bomb = bench.Bomb.Transform;
         var (position, rotation, fov) = (bomb.Position, bomb.Rotation, bench.Camera.FieldOfView);
         bomb.Rotation = Rotations.Euler(module.m_startRotation);
         bomb.Position = position - module.m_zoomOffset;
         bench.Camera.FieldOfView = fov + module.m_additionalFov;
-        foreach (var plug in module.m_fixedPlugs)
-        {
-            if (ReachProblem(bench.Camera, plug.GameObject) is { } problem) problems.Add($"{name}: module '{id}' zoomed in, plug '{plug.GameObject.Name}' {problem}");
-            if (plug.m_fixedSocket is { } socket && !OnScreen(bench.Camera, socket.Transform.Position))
-                problems.Add($"{name}: module '{id}' zoomed in, socket '{socket.GameObject.Name}' is off the screen");
-        }
-
+        look();
         (bomb.Position, bomb.Rotation, bench.Camera.FieldOfView) = (position, rotation, fov);
     }
 
@@ -67,26 +75,22 @@ public static partial class ContentCheck
             if (board.slots.Count(s => ReferenceEquals(s.plug, plug)) != 1) problems.Add($"{name}: module '{id}' plug '{plug.GameObject.Name}' does not start in a slot of its own");
         }
 
-        var bomb = bench.Bomb.Transform;
-        var (position, rotation, fov) = (bomb.Position, bomb.Rotation, bench.Camera.FieldOfView);
-        bomb.Rotation = Rotations.Euler(board.m_startRotation);
-        bomb.Position = position - board.m_zoomOffset;
-        bench.Camera.FieldOfView = fov + board.m_additionalFov;
-        foreach (var plug in board.plugs)
+        ZoomedIn(bench, board, () =>
         {
-            var problem = plug.mesh is null ? "has no body" : ReachProblem(bench.Camera, plug.mesh.GameObject);
-            if (problem is not null) problems.Add($"{name}: module '{id}' zoomed in, plug '{plug.GameObject.Name}' {problem}");
-        }
+            foreach (var plug in board.plugs)
+            {
+                var problem = plug.mesh is null ? "has no body" : ReachProblem(bench.Camera, plug.mesh.GameObject);
+                if (problem is not null) problems.Add($"{name}: module '{id}' zoomed in, plug '{plug.GameObject.Name}' {problem}");
+            }
 
-        foreach (var slot in board.slots)
-        {
-            var p = bench.Camera.WorldToScreenPoint(slot.Transform.Position);
-            var ray = bench.Camera.ScreenPointToRay(new Vector2(p.X, p.Y));
-            var onBoard = Physics.RaycastAll(ray).Any(h => ReferenceEquals(h.Transform, board.stand?.Transform));
-            if (!OnScreen(bench.Camera, slot.Transform.Position) || !onBoard) problems.Add($"{name}: module '{id}' zoomed in, slot '{slot.GameObject.Name}' is not over the board on the screen");
-        }
-
-        (bomb.Position, bomb.Rotation, bench.Camera.FieldOfView) = (position, rotation, fov);
+            foreach (var slot in board.slots)
+            {
+                var p = bench.Camera.WorldToScreenPoint(slot.Transform.Position);
+                var ray = bench.Camera.ScreenPointToRay(new Vector2(p.X, p.Y));
+                var onBoard = Physics.RaycastAll(ray).Any(h => ReferenceEquals(h.Transform, board.stand?.Transform));
+                if (!OnScreen(bench.Camera, slot.Transform.Position) || !onBoard) problems.Add($"{name}: module '{id}' zoomed in, slot '{slot.GameObject.Name}' is not over the board on the screen");
+            }
+        });
         var moves = CableMoves.Plan(board);
         if (moves is null) problems.Add($"{name}: module '{id}': no moves light every lamp");
     }

@@ -20,9 +20,7 @@ public class HandsOnContentTests
     [MemberData(nameof(Faults))]
     public void The_content_checks_turn_away(string fault, string module, string expected)
     {
-        var problems = ContentCheck.Problems(Bomb(List(module, Entry("w", "Wire", -1.1f, 0.6f)), """[["w"], ["c"]]"""));
-
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, Bomb(List(module, Entry("w", "Wire", -1.1f, 0.6f)), """[["w"], ["c"]]"""), expected);
     }
 
     [Theory]

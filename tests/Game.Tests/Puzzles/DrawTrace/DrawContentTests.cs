@@ -1,4 +1,3 @@
-using Game.Content.Bombs;
 using static Game.Tests.Puzzles.DrawBench;
 using static Game.Tests.Puzzles.ModuleBench;
 
@@ -23,10 +22,7 @@ public class DrawContentTests
     [MemberData(nameof(Faults))]
     public void The_content_checks_turn_away(string fault, string module, string expected)
     {
-        var data = ConfigAssetLoader.LoadFromText<BombData>(
-            $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [4.0, 2.0, 1.7] }, "modules": [{{module}}], "sequences": [["d"]] }""", "faulty.json");
-        var problems = ContentCheck.Problems(data);
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, ContentFaults.OneModule(module, "d", "[4.0, 2.0, 1.7]"), expected);
     }
 
     [Fact]

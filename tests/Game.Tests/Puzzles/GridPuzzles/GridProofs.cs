@@ -1,10 +1,11 @@
 using Modules.Bioshok;
 using Modules.Dots;
+using PuzzleModules;
 using DotTile = Module.Dots.Tile;
 
 namespace Game.Tests.Puzzles;
 
-/// <summary>The grid searches over built modules, read from what the tiles show: dots and their colours, pipes as they point.</summary>
+/// <summary>The grid searches over built modules, read from what the tiles show: dots and their colours, pipes as they point, a lot's cars.</summary>
 public static class GridProofs
 {
     /// <summary>
@@ -15,8 +16,14 @@ public static class GridProofs
     {
         Dots dots => DotPaths(dots) is not null,
         Bioshok pipes => PipeTaps(pipes) is not null,
+        ParkingJam lot => LotClears(lot),
         _ => null,
     };
+
+    /// <summary>A lot clears when greedy removal of every car with a free way out leaves none; a lot laid out wrong never does.</summary>
+    public static bool LotClears(ParkingJam lot) =>
+        lot.LayoutProblem() is null
+        && ParkingProof.Clear(lot.m_rows, lot.m_cells, lot.m_items.ConvertAll(static s => (s.Type.CanMove(), s.ItemAlign == ParkingJamItemSettings.Align.Horizontal, s.Items))) == 0;
 
     public static List<List<Vector3Int>>? DotPaths(Dots dots)
     {

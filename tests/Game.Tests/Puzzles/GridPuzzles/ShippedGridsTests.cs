@@ -32,10 +32,7 @@ public class ShippedGridsTests : IDisposable
     [MemberData(nameof(Faults))]
     public void The_content_suite_turns_away(string fault, string module, string expected)
     {
-        var data = ConfigAssetLoader.LoadFromText<BombData>(
-            $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{{module}}], "sequences": [["g"]] }""", "faulty.json");
-        var problems = ContentCheck.Problems(data);
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, ContentFaults.OneModule(module, "g", "[3.0, 2.2, 1.8]"), expected);
     }
 
     public static TheoryData<string, string> ShippedPipeGrids()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Bombs.ParkingLot;
 using PuzzleModules;
 
 namespace Game.Tests.Puzzles;
@@ -62,7 +63,7 @@ public sealed partial class BombSolver
     {
         for (var i = 0; i < lot.ChildCount; i++)
         {
-            var mesh = lot.GetChild(i).Find("Mesh");
+            var mesh = lot.GetChild(i).Find(ParkingLotTemplates.ItemMeshName);
             if (mesh is not null && !mesh.GameObject.IsDestroyed && mesh.GetComponent<Collider>() is { Enabled: true }) yield return mesh.GameObject;
         }
     }
@@ -80,7 +81,7 @@ public sealed partial class BombSolver
         var from = bounds.Center + axis * (half + 0.05f);
         foreach (var hit in Physics.RaycastAll(new Ray(from, axis), 100f, Physics.DefaultRaycastLayers))
         {
-            if (hit.Collider.Transform.Parent?.Parent == lot && hit.Collider.GameObject.Name == "Mesh") return false;
+            if (hit.Collider.Transform.Parent?.Parent == lot && hit.Collider.GameObject.Name == ParkingLotTemplates.ItemMeshName) return false;
         }
 
         return true;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.Content.Bombs;
+using LevelPlay;
 using PuzzleModules;
 using Xunit.Abstractions;
 
@@ -24,10 +25,8 @@ public class ParkingLotContentTests(ITestOutputHelper output)
     [MemberData(nameof(Faults))]
     public void The_content_suite_turns_away_a_lot_with(string fault, string items, string expected)
     {
-        var data = ConfigAssetLoader.LoadFromText<BombData>(
-            $$"""{ "Name": "faulty", "body": { "shape": "Case", "size": [3.0, 2.2, 1.8] }, "modules": [{ "id": "p", "kind": "ParkingJam", "parameters": { "lot": { "columns": 4, "rows": 4, "items": [{{items}}] } } }], "sequences": [["p"]] }""", "faulty.json");
-        var problems = ContentCheck.Problems(data);
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        var lot = $$"""{ "id": "p", "kind": "ParkingJam", "parameters": { "lot": { "columns": 4, "rows": 4, "items": [{{items}}] } } }""";
+        ContentFaults.AssertTurnedAway(fault, ContentFaults.OneModule(lot, "p", "[3.0, 2.2, 1.8]"), expected);
     }
 
     [Fact]
@@ -53,5 +52,28 @@ public class ParkingLotContentTests(ITestOutputHelper output)
         output.WriteLine(FormattableString.Invariant($"grid-solve-ms (lots) {slowest:F3} over {lots} lots"));
         Assert.True(lots >= 5);
         Assert.InRange(slowest, 0, 100);
+    }
+
+    // The hint's highlight would wash out the cars' colours a player reads the lot by: it lights the caps that
+    // open and finish the lot, and no car or block.
+    [Fact]
+    public void The_idle_hint_of_a_shipped_lot_lights_its_caps_and_never_a_car()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.MakeCurrent();
+        var lots = 0;
+        foreach (var (name, data) in BombContent.Bombs)
+        {
+            var template = BombBuilder.Build(data, name);
+            foreach (var entry in data.modules.Where(static m => m.kind == ModuleKind.ParkingJam))
+            {
+                var module = template.Transform.Find($"{BombBuilder.ModulesRootName}/{entry.id}")!.GameObject;
+                var lit = module.GetComponentsInChildren<BlinkingObject>(includeInactive: true).Select(static b => b.GameObject.Name).Order(StringComparer.Ordinal).ToList();
+                Assert.Equal(["PushButton", "RingPushButton", "RingStartButton", "StartButton"], lit);
+                lots++;
+            }
+        }
+
+        Assert.True(lots >= 5);
     }
 }

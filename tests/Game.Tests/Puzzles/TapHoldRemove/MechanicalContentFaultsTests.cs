@@ -20,8 +20,6 @@ public class MechanicalContentFaultsTests
         var data = ConfigAssetLoader.LoadFromText<BombData>(
             $$"""{ "Name": "faulty", "body": { "shape": "Case" }, "modules": {{List(module, Entry("w", "Wire", -0.8f))}}, "sequences": [["c", "w"]] }""", "faulty.json");
 
-        var problems = ContentCheck.Problems(data);
-
-        Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got [{string.Join("; ", problems)}]");
+        ContentFaults.AssertTurnedAway(fault, data, expected);
     }
 }

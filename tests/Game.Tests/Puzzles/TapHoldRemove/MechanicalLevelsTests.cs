@@ -13,31 +13,12 @@ public class MechanicalLevelsTests
     {
         using var rig = LevelRig.Start(services: true, arrange: h => h.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, 12));
         var driver = rig.Driver;
-        for (var level = 13; level <= 14; level++)
-        {
-            if (level > 13) BackToTheLevel(rig);
-            rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, $"level {level} set up");
-            Assert.Equal(BombContent.AddressOf($"bomb_{level:00}"), driver.CurrentBombAsset!.Address);
-            rig.StartPlay();
-            new BombSolver(rig.Game.Host, rig.Input, driver.m_bombCamera!, rig.Bomb).Solve();
-            rig.Game.RunUntil(() => driver.PlayerOverallProgress == level, 5, $"the level-up of level {level}");
-            rig.TakePlainCoins();
-            rig.FinishResult();
-        }
+        rig.WinInTurn(13, 14, static level => BombContent.AddressOf($"bomb_{level:00}"));
 
-        BackToTheLevel(rig);
+        rig.BackToTheLevelFromRooms();
         rig.Game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 10, "level 16 set up");
         Assert.Equal(15, driver.PlayerOverallProgress);
         Assert.Equal(BombContent.AddressOf("bomb_16"), driver.CurrentBombAsset!.Address);
         Assert.Empty(rig.Game.Errors);
-    }
-
-    // Between these levels the rooms come; their play button brings the level's lobby back.
-    private static void BackToTheLevel(LevelRig rig)
-    {
-        rig.Game.RunFrames(3);
-        var play = rig.Game.FindAll<global::Modules.Rooms.Scripts.RoomsPlayButton>().Single();
-        rig.Press(play.m_button!);
-        rig.PlayFromLobby();
     }
 }
