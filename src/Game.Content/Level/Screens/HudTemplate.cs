@@ -16,6 +16,9 @@ namespace Game.Content.Level.Screens;
 internal static class HudTemplate
 {
     public const float TopRow = -100f;
+
+    // The bottom buttons' centre: above the ad banner's strip, which the game shows during a level.
+    public const float BottomRow = 250f;
     private const float BarWidth = 620f;
     private const float BarHeight = 46f;
     private const float GoalFolded = 128f;
@@ -117,7 +120,7 @@ internal static class HudTemplate
 
     private static void BuildSkip(RectTransform window)
     {
-        var holder = ScreenKit.Place("Skip", window, new Vector2(1f, 0f), new Vector2(-190f, 150f), new Vector2(300f, 150f));
+        var holder = ScreenKit.Place("Skip", window, new Vector2(1f, 0f), new Vector2(-190f, BottomRow), new Vector2(300f, 150f));
         var skip = holder.GameObject.AddComponent<SkipLevelUI>();
         var button = ScreenKit.Button(InterfaceKit.Stretch("Button", holder), UiSprites.ButtonBlue);
         skip.m_button = button.GameObject;

@@ -27,7 +27,7 @@ internal static class InstructionsTemplate
         BuildButton(window, driver);
 
         // Between the bomb and the bottom buttons, where it covers neither.
-        var area = ScreenKit.Place("Instructions", window, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(1000f, CardHeight + 40f));
+        var area = ScreenKit.Place("Instructions", window, new Vector2(0.5f, 0f), new Vector2(0f, HudTemplate.BottomRow + 240f), new Vector2(1000f, CardHeight + 40f));
         area.GameObject.AddComponent<RectMask2D>();
         var panel = area.GameObject.AddComponent<InstructionsPanel>();
         var row = UiObjects.Create("Row", area);
@@ -50,7 +50,7 @@ internal static class InstructionsTemplate
 
     private static void BuildButton(RectTransform window, BombGameManager driver)
     {
-        var holder = ScreenKit.Place("InstructionsButton", window, new Vector2(0f, 0f), new Vector2(190f, 150f), new Vector2(300f, 150f));
+        var holder = ScreenKit.Place("InstructionsButton", window, new Vector2(0f, 0f), new Vector2(190f, HudTemplate.BottomRow), new Vector2(300f, 150f));
         holder.GameObject.AddComponent<CanvasGroup>();
         var button = ScreenKit.Button(InterfaceKit.Stretch("Button", holder), UiSprites.ButtonBlue);
         var glyph = ScreenKit.Icon("Glyph", button.Transform, UiSprites.Steps, 64f, new Vector2(0f, 24f));
@@ -59,7 +59,8 @@ internal static class InstructionsTemplate
         label.RectTransform.OffsetMin = new Vector2(16f, 10f);
         label.RectTransform.OffsetMax = new Vector2(-16f, -84f);
 
-        var badge = ScreenKit.Place("Count", holder, Vector2.One, new Vector2(-16f, -10f), new Vector2(66f));
+        // On the button, so the count leaves with it when the level ends.
+        var badge = ScreenKit.Place("Count", button.Transform, Vector2.One, new Vector2(-16f, -10f), new Vector2(66f));
         InterfaceKit.Image(badge, UiSprites.Circle, ScreenKit.ToColor(Palette.Orange));
         var count = InterfaceKit.Label(InterfaceKit.Stretch("Number", badge), "1", 42, ScreenKit.White);
         count.OutlineColor = ScreenKit.ToColor(Paint.WithAlpha(Palette.Ink, 0.35f));

@@ -73,6 +73,34 @@ public class HudTests
     }
 
     [Fact]
+    public void The_bottom_buttons_sit_above_the_ad_banner_and_the_steps_count_leaves_with_its_button()
+    {
+        using var rig = LevelRig.Start(services: true);
+        // The game asks for the banner during a level once the first ones are behind the player.
+        AdManager.Instance!.ShowBanner();
+        rig.Game.RunFor(1);
+        var banner = Assert.Single(rig.Game.FindAll<Image>(), i => i.GameObject.Name == "AdBanner");
+        Assert.True(banner.GameObject.ActiveInHierarchy);
+        Canvas.ForceUpdateCanvases();
+        var strip = banner.RectTransform.GetWorldRect();
+        var steps = rig.Driver.showInstructionButton!;
+        var skip = rig.Game.Get<SkipLevelUI>().m_button!;
+        foreach (var button in new[] { (RectTransform)steps.Transform, (RectTransform)skip.Transform })
+        {
+            var rect = button.GetWorldRect();
+            // Either way up: the buttons and the strip share no row of pixels.
+            Assert.True(rect.YMax <= strip.YMin || rect.YMin >= strip.YMax, $"{button.GameObject.Name} {rect} overlaps the banner {strip}");
+        }
+
+        var count = rig.Driver.instructionsChecksNumber!;
+        Assert.True(count.GameObject.ActiveInHierarchy);
+        rig.StartPlay();
+        foreach (var module in rig.Bomb.AllModules) module.ForceCompleteModule();
+        rig.Game.RunUntil(() => !steps.GameObject.ActiveSelf, 5, "the win");
+        Assert.False(count.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_skip_offer_shows_only_while_the_bomb_is_in_front_of_the_player_or_in_play()
     {
         using var rig = LevelRig.Start(throughLobby: false);
