@@ -12,6 +12,9 @@ internal sealed class FingerEvent
     private int _raising;
     private bool _hasHoles;
 
+    // The handlers that were on at the end of the last raise; those after them came later.
+    private int _heardLastRaise;
+
     internal FingerEvent(string name) => _name = name;
 
     internal void Add(Action<Finger>? handler)
@@ -33,20 +36,26 @@ internal sealed class FingerEvent
             else
             {
                 _handlers.RemoveAt(i);
+                if (i < _heardLastRaise) _heardLastRaise--;
             }
 
             return;
         }
     }
 
-    internal void Raise(Finger finger)
+    internal void Raise(Finger finger) => Raise(finger, 0);
+
+    /// <summary>Raises the event again for the handlers added since its last raise only.</summary>
+    internal void RaiseForLateHandlers(Finger finger) => Raise(finger, _heardLastRaise);
+
+    private void Raise(Finger finger, int from)
     {
         var count = _handlers.Count;
-        if (count == 0) return;
+        if (count == 0 || from >= count) return;
         _raising++;
         try
         {
-            for (var i = 0; i < count; i++)
+            for (var i = from; i < count; i++)
             {
                 var handler = _handlers[i];
                 if (handler is null) continue;
@@ -68,6 +77,8 @@ internal sealed class FingerEvent
                 _handlers.RemoveAll(static h => h is null);
                 _hasHoles = false;
             }
+
+            if (_raising == 0) _heardLastRaise = _handlers.Count;
         }
     }
 }

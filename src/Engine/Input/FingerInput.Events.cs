@@ -44,6 +44,18 @@ public sealed partial class FingerInput
     }
 
     /// <summary>
+    /// Sends this frame's presses to the down handlers put on since the presses were sent: what starts in the
+    /// frame of a press (and starting on it) still sees that press.
+    /// </summary>
+    public void SendDownToLateHandlers()
+    {
+        for (var i = 0; i < _fingers.Count; i++)
+        {
+            if (_fingers[i].Down) _down.RaiseForLateHandlers(_fingers[i]);
+        }
+    }
+
+    /// <summary>
     /// Finger by finger in index order: tap, swipe, down, set, up. A finger is never down and up in one frame,
     /// so for each finger this is down then set, or set alone, or tap or swipe then up.
     /// </summary>

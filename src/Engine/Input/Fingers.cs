@@ -105,6 +105,9 @@ public static class Fingers
     /// <summary>The finger with this index (0: the mouse), or null when there was never one.</summary>
     public static Finger? GetFinger(int index) => Input.GetFinger(index);
 
+    /// <summary>Sends this frame's presses to the down handlers put on after they were sent.</summary>
+    public static void SendDownToLateHandlers() => Input.SendDownToLateHandlers();
+
     /// <summary>Whether a screen point lies over the interface.</summary>
     public static bool IsOverInterface(Vector2 screenPosition) => Input.IsOverInterface(screenPosition);
 }

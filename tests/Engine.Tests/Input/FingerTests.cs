@@ -177,6 +177,33 @@ public sealed class FingerTests : IDisposable
     }
 
     [Fact]
+    public void A_press_sent_again_reaches_only_the_down_handlers_put_on_after_it_once_and_only_in_its_frame()
+    {
+        var calls = new List<string>();
+        Action<Finger> early = f => calls.Add($"early{f.Index}");
+        Action<Finger> late = f => calls.Add($"late{f.Index}");
+        Action<Finger> gone = f => calls.Add($"gone{f.Index}");
+        Fingers.OnFingerDown += early;
+        Fingers.OnFingerDown += gone;
+        _input.Press(1, new Vector2(5, 5));
+        _host.Step();
+        // Taking one off before the late one comes keeps the count of those that heard the press right.
+        Fingers.OnFingerDown -= gone;
+        Fingers.OnFingerDown += late;
+        Fingers.SendDownToLateHandlers();
+        Fingers.SendDownToLateHandlers();
+        // Sent twice, it reaches the late one once.
+        Assert.Equal(["early1", "gone1", "late1"], calls);
+
+        calls.Clear();
+        _host.Step();
+        Fingers.SendDownToLateHandlers();
+        Assert.Empty(calls);
+        Fingers.OnFingerDown -= early;
+        Fingers.OnFingerDown -= late;
+    }
+
+    [Fact]
     public void Swipe_distance_follows_the_screen_density_unless_set()
     {
         var input = FingerInput.For(_host.Engine);

@@ -26,6 +26,8 @@ public partial class BombGameManager
                 currentGameState = GameState.Play;
                 TouchUpdate();
                 bomb.StartSolveBomb();
+                // The press that starts the bomb may land on a part: its module, hooked just now, takes it.
+                Fingers.SendDownToLateHandlers();
                 break;
             case GameState.Play:
                 if (IsCanRotate) TouchUpdate();

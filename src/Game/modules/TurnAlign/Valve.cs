@@ -30,6 +30,13 @@ public class Valve : ModuleClass
     [NonSerialized] private float lastAngle;
     [NonSerialized] private float timer;
 
+    // Seconds since the held wheel last turned its way; infinite when it has not since the press or went the
+    // other way. A mouse or touch screen reports moves less often than frames are drawn, so the frames between
+    // the moves of one steady turn count as turning too, up to TurnGap.
+    [NonSerialized] private float _sinceTurn = float.PositiveInfinity;
+
+    private const float TurnGap = 0.1f;
+
     // Each copy binds its own handlers on its first hook.
     [NonSerialized] private FingerHooks? _fingers;
 
@@ -69,6 +76,8 @@ public class Valve : ModuleClass
     {
         base.Demine();
         CompletedModule();
+        // Solved under the finger: the rest of that drag stays off the bomb; the next press may turn it.
+        if (isSelected) BombGameManager.instance?.ResetRotationByInstrumentUsing();
         AllowBombTurning(true);
     }
 
@@ -83,6 +92,7 @@ public class Valve : ModuleClass
         isSelected = false;
         currentAngle = lastAngle = 0f;
         timer = 0f;
+        _sinceTurn = float.PositiveInfinity;
         angleLogic = direction == Direction.CCW ? new CcwAngleLogic(Wheel) : new CwAngleLogic(Wheel);
     }
 
@@ -95,6 +105,7 @@ public class Valve : ModuleClass
         if (!TryWheelPoint(ray, out var point)) point = hit.Point;
         currentAngle = lastAngle = angleLogic.GetCurrentAngle(new Vector2(point.X, point.Y));
         isSelected = true;
+        _sinceTurn = float.PositiveInfinity;
     }
 
     private void OnFingerSet(Finger finger)
@@ -106,17 +117,37 @@ public class Valve : ModuleClass
         var change = Mathf.DeltaAngle(lastAngle, angle);
         currentAngle = lastAngle = angle;
         var step = change * rotationSpeed * Time.DeltaTime;
-        if (step <= 0.001f) return;
+        if (step <= 0.001f)
+        {
+            if (finger.ScreenDelta == Vector2.Zero) HoldTurnBetweenMoves();
+            else if (change < 0f) _sinceTurn = float.PositiveInfinity;
+            return;
+        }
+
+        _sinceTurn = 0f;
         BombGameManager.instance?.InteractionShake();
         angleLogic.ApplyAngle(step);
+        AddTurningTime();
+        PlayAudioUse(0.1f);
+    }
+
+    // A frame without a new finger position inside a steady turn.
+    private void HoldTurnBetweenMoves()
+    {
+        _sinceTurn += Time.DeltaTime;
+        if (_sinceTurn <= TurnGap) AddTurningTime();
+    }
+
+    private void AddTurningTime()
+    {
         timer += Time.DeltaTime;
         if (time < timer) Demine();
-        PlayAudioUse(0.1f);
     }
 
     private void OnFingerUp(Finger finger)
     {
         isSelected = false;
+        _sinceTurn = float.PositiveInfinity;
         AllowBombTurning(true);
     }
 

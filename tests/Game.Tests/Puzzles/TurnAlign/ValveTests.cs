@@ -95,6 +95,40 @@ public class ValveTests
         Assert.InRange(bench.Plays("tick"), 10, 40);
     }
 
+    // A mouse reports a new position every few frames: the frames between the moves of one steady turn count.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_turn_reported_every_few_frames_counts_all_its_frames_and_a_still_finger_stops_counting(int framesPerMove)
+    {
+        using var bench = Bench();
+        var valve = bench.Module<Valve.Valve>("v");
+        var (centre, radius) = TurnMoves.WheelOnScreen(bench.Camera, valve);
+        bench.Input.Press(0, TurnMoves.OnCircle(centre, radius, 0f));
+        bench.Host.Step();
+        for (var i = 1; i <= 60; i++)
+        {
+            if (i % framesPerMove == 0) bench.Input.Move(0, TurnMoves.OnCircle(centre, radius, -4f * i));
+            bench.Host.Step();
+        }
+
+        Assert.Equal(60 * Frame, valve.Timer, 0.1f);
+        var turning = valve.Timer;
+        bench.Host.RunFrames(60);
+        Assert.InRange(valve.Timer - turning, 0f, 0.1f + Frame);
+        // Going the wrong way ends the turn at once.
+        var afterStill = valve.Timer;
+        for (var i = 1; i <= 30; i++)
+        {
+            if (i % framesPerMove == 0) bench.Input.Move(0, TurnMoves.OnCircle(centre, radius, -240f + 4f * i));
+            bench.Host.Step();
+        }
+
+        Assert.Equal(afterStill, valve.Timer, 3);
+        bench.Release();
+    }
+
     [Fact]
     public void A_finger_that_slides_off_the_wheel_still_turns_it_through_the_wheel_plane()
     {
