@@ -83,9 +83,17 @@ public class ReviveTests
         rig.Game.RunFor(8);
         Assert.Equal((ExtraLifeWindow.OfferState.Offering, offerTime), (window.State, window.m_offerTime));
 
+        // The mistake's word has long faded; the revive does not bring it back over the new bomb.
+        var mark = rig.Game.Get<FeedbackView>().GameObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.Equal(0f, mark.Alpha);
         ads.Rewarded(BombGameManager.RevivePlacement);
         ads.Closed();
-        rig.Game.RunFrames(2);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Game.RunFrames(1);
+            Assert.Equal(0f, mark.Alpha);
+        }
+
         Assert.Equal(ExtraLifeWindow.OfferState.Used, window.State);
         Assert.False(window.GameObject.ActiveSelf);
         Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
