@@ -156,6 +156,27 @@ public class ReviveTests
     }
 
     [Fact]
+    public void After_the_lose_panels_replay_the_goal_box_opens_without_its_info_badge_as_on_a_first_show()
+    {
+        var (rig, _) = Start();
+        using var _ = rig;
+        var goal = rig.Driver.gameScreen!.LevelGoal!;
+        var badge = goal._disableContainer!.GetComponent<Engine.UI.CanvasGroup>()!;
+        TouchDecoy(rig);
+        rig.Game.RunFor(4.2);
+        rig.Press(Window(rig).m_ReviveNoThanksButton!);
+        rig.Game.RunFor(0.6);
+        // The lose folded the box, which shows the badge again.
+        Assert.Equal(1f, badge.Alpha);
+        rig.Press(rig.Screen().m_ResultLoseUIManager!.m_ToReplayButton!);
+        var box = goal._curContainer!;
+        var open = goal._enabledContainer!.SizeDelta.X;
+        rig.Game.RunUntil(() => goal.IsEnabled && box.SizeDelta.X >= open, 5, "the goal box to open its full width");
+        Assert.Equal(0f, badge.Alpha);
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Fact]
     public void A_second_mistake_after_the_revive_loses_the_level_without_a_second_offer_and_the_replay_is_won()
     {
         var (rig, ads) = Start();
