@@ -83,6 +83,9 @@ internal static class WireOrderTemplate
 
         BuildPopup(game, root);
 
+        // Above the order popup, so the way out is there from the first moment; the explosion covers it.
+        game.gameBackButton = ScreenKit.IconButton("BackButton", root, new Vector2(0f, 1f), new Vector2(96f, -280f), 110f, Palette.Ink, UiSprites.ArrowLeft);
+
         var boom = InterfaceKit.Stretch("GameOver", root);
         InterfaceKit.Image(boom, null, new Color(1f, 0.42f, 0.12f, 0.85f), raycast: true);
         ScreenKit.Icon("Glow", boom, UiSprites.Rays, 1100f);

@@ -19,6 +19,9 @@ public partial class BombGameManager
     public const float LobbyBombAppearTime = 0.6f;
     public const float LobbyReadyTime = 1.6f;
 
+    // Seconds the opened box takes to shrink away once its drop starts.
+    public const float LobbyBoxShrinkTime = 0.5f;
+
     [NonSerialized] private GameObject? _lobbyBox;
     [NonSerialized] private Sequence _lobbySequence;
 
@@ -85,6 +88,9 @@ public partial class BombGameManager
             Destroy(box);
             if (ReferenceEquals(_lobbyBox, box)) _lobbyBox = null;
         });
+        // The opened box shrinks away while it drops and the bomb grows in, so it does not fall past the HUD's
+        // bottom buttons under the new bomb for the rest of its drop.
+        box.Transform.TweenScale(Vector3.Zero, LobbyBoxShrinkTime).SetDelay(0.5f).SetEase(Ease.InQuad);
 
         var scale = m_curBombOrigScale;
         _lobbySequence.Kill();

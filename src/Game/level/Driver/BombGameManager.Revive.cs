@@ -61,8 +61,8 @@ public partial class BombGameManager
         ReviveSessionCounter += 1;
         if (currentGameState == GameState.ExtraEventFailedStep)
         {
-            var at = m_CurrentBombObject?.Transform;
-            if (at is not null) m_feedbackView?.ShowFeedback(at, FeedbackType.Negative);
+            // The mistake had its mark when it was made; showing it again here would put the word over the
+            // fresh bomb as if the player had just erred again.
             DestroyCurrentBomb();
             SendEvent("revive_use", new Dictionary<string, object>(StringComparer.Ordinal) { ["type"] = "mistake" });
             SetupNextBomb(CurrentLevelProgression, true);

@@ -13,6 +13,9 @@ public class LevelGoalUI : Behaviour, ILevelGoalView
 {
     public const string InfoEvent = "button-press_info";
 
+    // The share of the open's time the badge takes to fade out.
+    private const float BadgeFadeShare = 0.25f;
+
     public Button? _infoButton;
     public Text[] _goalTexts = [];
     public Image? _goalIcon;
@@ -83,6 +86,10 @@ public class LevelGoalUI : Behaviour, ILevelGoalView
         {
             if (_disableContainer?.GetComponent<CanvasGroup>() is { } group) group.Alpha = 0f;
         });
+        // The folded badge's "i" sits where the open box's text runs: it fades out as the box opens, whether
+        // the box opens from a fresh start or after a fold has shown the badge again.
+        if (_disableContainer?.GetComponent<CanvasGroup>() is { Alpha: > 0f } badge)
+            _curTweens.Add(Tweens.To(badge, () => badge.Alpha, v => badge.Alpha = v, 0f, _animTime * BadgeFadeShare));
         var folded = _disableContainer?.SizeDelta ?? Vector2.Zero;
         var step = _animTime * 2f / 3f;
         var first = SizeTo(box, new Vector2(unfolded.SizeDelta.X, MathF.Max(box.SizeDelta.Y, folded.Y)), step);

@@ -50,6 +50,9 @@ public sealed partial class GameManager : Behaviour
     public GameObject? Menu, Game, Score, Ranking;
     public Button? menuPlayButton;
     public Button? menuBackButton;
+
+    /// <summary>The bomb screen's way out: back to the menu, the run given up without a score.</summary>
+    public Button? gameBackButton;
     public GameObject? popUpCanvas;
     public Image[] popUpWires = [];
     public Button? popUpPlayButton;
@@ -151,6 +154,7 @@ public sealed partial class GameManager : Behaviour
         Replace(playAgainButton, PlayAgain);
         Replace(menuPlayButton, OnClickPlayMenu);
         Replace(menuBackButton, BackToLobby);
+        Replace(gameBackButton, LeaveRun);
         // Sharing does nothing here, so its button stays hidden.
         facebookShare?.GameObject.SetActive(false);
         foreach (var button in openRankingButtons) Replace(button, SetRankingCameraOn);
@@ -175,6 +179,18 @@ public sealed partial class GameManager : Behaviour
 
         modules.HideModule(ModuleName);
         if (modules.GetModule(CoreModule) is not null) modules.ShowModule(CoreModule);
+    }
+
+    /// <summary>
+    /// Gives up the run from the bomb screen: the countdowns and the pending win or explosion stop, nothing is
+    /// scored or stored, and the menu comes back.
+    /// </summary>
+    public void LeaveRun()
+    {
+        if (currentCamera != Cameras.Game) return;
+        if (_pausedTime) ResumeTime();
+        gameScore?.Transform.KillTweens(complete: true);
+        SetMenuCameraOn();
     }
 
     private void StopRun()

@@ -30,6 +30,13 @@ public class LobbyTests
         var early = bomb.Transform.LocalScale.X;
         Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
 
+        // The opened box is gone from sight while the bomb grows, well before its drop ends.
+        var boxScale = box.Transform.LocalScale.X;
+        rig.Game.RunUntil(() => Time.GameTime - pressedAt >= 1.02, 2);
+        Assert.False(box.IsDestroyed);
+        Assert.Equal(0f, box.Transform.LocalScale.X);
+        Assert.True(boxScale > 0f);
+
         rig.Game.RunUntil(() => Time.GameTime - pressedAt >= 1.55, 2);
         Assert.Equal(GameState.Lobby, rig.Driver.currentGameState);
         Assert.True(box.IsDestroyed);

@@ -83,9 +83,17 @@ public class ReviveTests
         rig.Game.RunFor(8);
         Assert.Equal((ExtraLifeWindow.OfferState.Offering, offerTime), (window.State, window.m_offerTime));
 
+        // The mistake's word has long faded; the revive does not bring it back over the new bomb.
+        var mark = rig.Game.Get<FeedbackView>().GameObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.Equal(0f, mark.Alpha);
         ads.Rewarded(BombGameManager.RevivePlacement);
         ads.Closed();
-        rig.Game.RunFrames(2);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Game.RunFrames(1);
+            Assert.Equal(0f, mark.Alpha);
+        }
+
         Assert.Equal(ExtraLifeWindow.OfferState.Used, window.State);
         Assert.False(window.GameObject.ActiveSelf);
         Assert.Equal(GameState.Ready, rig.Driver.currentGameState);
@@ -144,6 +152,27 @@ public class ReviveTests
         TouchDecoy(rig);
         rig.Game.RunFor(2.1);
         Assert.Equal(ExtraLifeWindow.OfferState.Offering, window.State);
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Fact]
+    public void After_the_lose_panels_replay_the_goal_box_opens_without_its_info_badge_as_on_a_first_show()
+    {
+        var (rig, _) = Start();
+        using var _ = rig;
+        var goal = rig.Driver.gameScreen!.LevelGoal!;
+        var badge = goal._disableContainer!.GetComponent<Engine.UI.CanvasGroup>()!;
+        TouchDecoy(rig);
+        rig.Game.RunFor(4.2);
+        rig.Press(Window(rig).m_ReviveNoThanksButton!);
+        rig.Game.RunFor(0.6);
+        // The lose folded the box, which shows the badge again.
+        Assert.Equal(1f, badge.Alpha);
+        rig.Press(rig.Screen().m_ResultLoseUIManager!.m_ToReplayButton!);
+        var box = goal._curContainer!;
+        var open = goal._enabledContainer!.SizeDelta.X;
+        rig.Game.RunUntil(() => goal.IsEnabled && box.SizeDelta.X >= open, 5, "the goal box to open its full width");
+        Assert.Equal(0f, badge.Alpha);
         Assert.Empty(rig.Game.Errors);
     }
 

@@ -197,6 +197,51 @@ public class WireOrderTests
     }
 
     [Fact]
+    public void The_bomb_screen_back_button_gives_up_the_run_without_a_score_and_stops_its_clocks()
+    {
+        using var rig = WireOrderRig.Open();
+        var mode = rig.Mode;
+        rig.Tap(mode.menuPlayButton!);
+        // The way out is there while the order is shown on the first, clockless level.
+        Assert.True(mode.gameBackButton!.GameObject.ActiveInHierarchy);
+        rig.Tap(mode.gameBackButton);
+        Assert.Equal(Cameras.Menu, mode.currentCamera);
+        Assert.False(mode.enablePopupCountdown);
+        Assert.False(mode.Game!.ActiveSelf);
+
+        // A win's pending move on does not drag the player back onto the next bomb.
+        rig.PlayFromMenu();
+        rig.CutInOrder();
+        rig.Tap(mode.gameBackButton);
+        rig.Game.RunFor(2);
+        Assert.Equal(Cameras.Menu, mode.currentCamera);
+        Assert.Equal(0, mode.currentLevel);
+        Assert.False(mode.Game.ActiveSelf);
+
+        // Mid-run on a clocked level: the countdown stops, no explosion, no score screen, nothing stored.
+        rig.PlayFromMenu();
+        rig.CutInOrder();
+        rig.Game.RunFor(1.1);
+        rig.Tap(mode.popUpPlayButton!);
+        Assert.True(mode.enableCountdown);
+        rig.Tap(mode.gameBackButton);
+        var left = mode.time;
+        rig.Game.RunFor(30);
+        Assert.Equal(left, mode.time);
+        Assert.Equal(Cameras.Menu, mode.currentCamera);
+        Assert.False(mode.RunOver);
+        Assert.False(mode.animGameOver!.ActiveInHierarchy);
+        Assert.False(rig.Game.Preferences.HasKey(PlayerPrefsManager.KEY_HIGHSCORE));
+        Assert.Equal("0", mode.highScoreText!.Value);
+
+        // The menu still leads on: a fresh run, or back to the lobby.
+        rig.Tap(mode.menuPlayButton!);
+        Assert.Equal(0, mode.currentScore);
+        Assert.True(mode.popUpCanvas!.ActiveSelf);
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Fact]
     public void Two_wins_and_a_loss_leave_the_high_score_on_disk_and_the_menu_leads_back_to_the_lobby()
     {
         using var rig = WireOrderRig.Open(seed: 3);
