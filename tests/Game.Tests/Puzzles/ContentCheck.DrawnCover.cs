@@ -13,24 +13,30 @@ public static partial class ContentCheck
     private static string? UncollidedCover(Camera camera, GameObject part)
     {
         if (part.GetComponent<Collider>() is not { Enabled: true } collider || ModuleRootOf(part) is not { } moduleRoot) return null;
-        var centre = collider.Bounds.Center;
+        var cover = MeshBetween(camera, collider.Bounds.Center, moduleRoot.GetComponentInParent<BombInfo>()!, renderer =>
+            renderer.Enabled && !OwnDrawing(renderer, moduleRoot.Transform) && renderer.GetComponent<Collider>() is not { Enabled: true });
+        return cover is null ? null : $"is hidden behind '{ModuleContentCheckPath(cover.GameObject)}', which has no collider";
+    }
+
+    // The first mesh of the bomb that `counts` whose triangles the ray from the camera meets before `point`.
+    private static MeshRenderer? MeshBetween(Camera camera, Vector3 point, BombInfo bomb, Func<MeshRenderer, bool> counts)
+    {
         var from = camera.Transform.Position;
-        var reach = Vector3.Distance(from, centre) - 0.01f;
-        foreach (var renderer in moduleRoot.GetComponentInParent<BombInfo>()!.GetComponentsInChildren<MeshRenderer>())
+        var reach = Vector3.Distance(from, point) - 0.01f;
+        foreach (var renderer in bomb.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!renderer.Enabled || OwnDrawing(renderer, moduleRoot.Transform)) continue;
-            if (renderer.GetComponent<Collider>() is { Enabled: true } || renderer.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) continue;
+            if (!counts(renderer) || renderer.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) continue;
             var toWorld = renderer.Transform.LocalToWorldMatrix;
             if (!Matrix4x4.Invert(toWorld, out var toLocal)) continue;
             var origin = Vector3.Transform(from, toLocal);
-            var direction = Vector3.Transform(centre, toLocal) - origin;
+            var direction = Vector3.Transform(point, toLocal) - origin;
             var vertices = mesh.Vertices;
             var triangles = mesh.Triangles;
             for (var i = 0; i + 2 < triangles.Length; i += 3)
             {
                 if (RayHitsTriangle(origin, direction, vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], out var t)
                     && Vector3.Distance(from, Vector3.Transform(origin + direction * t, toWorld)) < reach)
-                    return $"is hidden behind '{ModuleContentCheckPath(renderer.GameObject)}', which has no collider";
+                    return renderer;
             }
         }
 

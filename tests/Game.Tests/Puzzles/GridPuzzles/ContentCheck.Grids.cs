@@ -63,27 +63,9 @@ public static partial class ContentCheck
     // ray to its centre meets a triangle drawn outside the grid before it reaches the cell.
     private static string? DrawnCover(Camera camera, ModuleClass module, GameObject tile)
     {
-        var centre = tile.GetComponent<Collider>()!.Bounds.Center;
-        var from = camera.Transform.Position;
-        var reach = Vector3.Distance(from, centre) - 0.01f;
-        foreach (var renderer in module.GetComponentInParent<BombInfo>()!.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (renderer.Transform.IsChildOf(module.Transform) || renderer.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) continue;
-            var toWorld = renderer.Transform.LocalToWorldMatrix;
-            if (!Matrix4x4.Invert(toWorld, out var toLocal)) continue;
-            var origin = Vector3.Transform(from, toLocal);
-            var direction = Vector3.Transform(centre, toLocal) - origin;
-            var vertices = mesh.Vertices;
-            var triangles = mesh.Triangles;
-            for (var i = 0; i + 2 < triangles.Length; i += 3)
-            {
-                if (RayHitsTriangle(origin, direction, vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], out var t)
-                    && Vector3.Distance(from, Vector3.Transform(origin + direction * t, toWorld)) < reach)
-                    return $"is hidden behind '{ModuleContentCheckPath(renderer.GameObject)}'";
-            }
-        }
-
-        return null;
+        var cover = MeshBetween(camera, tile.GetComponent<Collider>()!.Bounds.Center, module.GetComponentInParent<BombInfo>()!,
+            renderer => !renderer.Transform.IsChildOf(module.Transform));
+        return cover is null ? null : $"is hidden behind '{ModuleContentCheckPath(cover.GameObject)}'";
     }
 
     // Where along origin + t * direction (t in 0..1) the segment meets the triangle, either side facing.
