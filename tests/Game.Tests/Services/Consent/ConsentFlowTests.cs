@@ -20,16 +20,23 @@ public class ConsentFlowTests
         { "server error", 500, """{"cc":"US"}""", true },
     };
 
+    // A loopback answer takes milliseconds, but a loaded machine can hold the test process's thread pool (which
+    // carries both the request and the server) for seconds. The answer cases leave the lookup far more time than
+    // that, so the answer decides them; running out of time is a case of its own below.
+    private const double AnswerTimeoutSeconds = 60;
+
     [Theory]
     [MemberData(nameof(Answers))]
     public void A_lookup_answer_decides_whether_the_player_is_asked(string what, int status, string body, bool asked)
     {
+        using var cap = Log.Capture();
         using var server = new GeoIpServer(status, body);
-        using var kit = new ConsentKit(geoIpUrl: server.Address);
+        using var kit = new ConsentKit(geoIpUrl: server.Address, timeoutSeconds: AnswerTimeoutSeconds);
 
         kit.StartWaiter();
         kit.WaitForOutcome();
 
+        Assert.False(cap.Contains(LogLevel.Warning, "no answer within"), $"{what}: the lookup ran out of time");
         Assert.True(asked == kit.Dialog.IsShown, what);
         Assert.Equal(1, server.Requests);
         if (asked)
@@ -49,7 +56,8 @@ public class ConsentFlowTests
     [Fact]
     public void A_lookup_that_runs_out_of_time_asks_without_holding_start_up_longer()
     {
-        using var server = new GeoIpServer(200, """{"cc":"US"}""", TimeSpan.FromSeconds(20));
+        using var cap = Log.Capture();
+        using var server = new GeoIpServer(200, """{"cc":"US"}""", TimeSpan.FromSeconds(60));
         using var kit = new ConsentKit(geoIpUrl: server.Address, timeoutSeconds: 0.3);
         var watch = System.Diagnostics.Stopwatch.StartNew();
 
@@ -57,7 +65,9 @@ public class ConsentFlowTests
         kit.WaitForOutcome();
 
         Assert.True(kit.Dialog.IsShown);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.25, 5);
+        Assert.True(cap.Contains(LogLevel.Warning, "no answer within 0.3 s"));
+        // Far short of the server's answer; the margin above the time-out is for a loaded machine's thread pool.
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.25, 20);
         Assert.False(IpApiService.m_geoData!.IsKnown);
     }
 

@@ -52,9 +52,12 @@ internal sealed class ConsentKit : IDisposable
         return command;
     }
 
-    /// <summary>Runs frames until the command completed or the dialog is shown, waiting on the wall clock for the lookup's answer.</summary>
-    public void WaitForOutcome(double wallSeconds = 10) =>
-        Services.Host.RunUntil(() => Completions.Count > 0 || Dialog.IsShown, wallSeconds, "a completion or the dialog", wallClock: true);
+    /// <summary>
+    /// Runs frames until the command completed or the dialog is shown, waiting on the wall clock for the lookup's
+    /// answer. The wait outlasts the lookup's own time-out, so the lookup ends it, not the wait.
+    /// </summary>
+    public void WaitForOutcome() =>
+        Services.Host.RunUntil(() => Completions.Count > 0 || Dialog.IsShown, Settings.TimeoutSeconds + 30, "a completion or the dialog", wallClock: true);
 
     public void Dispose() => Services.Dispose();
 }

@@ -8,7 +8,7 @@ namespace Game.Tests.Services.Consent;
 /// after an optional delay.</summary>
 internal sealed class GeoIpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly int _status;
     private readonly byte[] _body;
@@ -24,17 +24,36 @@ internal sealed class GeoIpServer : IDisposable
     public GeoIpServer(int status, byte[] body, TimeSpan delay = default)
     {
         (_status, _body, _delay) = (status, body, delay);
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Address = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(Address);
-        _listener.Start();
+        (_listener, Address) = Listen();
         _ = Task.Run(Serve);
     }
 
     public string Address { get; }
+
+    // The listener cannot be given port 0, so a free port is found first and bound after; in between another
+    // server of this run, or another program on the machine, may take it. A taken port is given up for another.
+    private static (HttpListener Listener, string Address) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var address = $"http://127.0.0.1:{port}/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(address);
+            try
+            {
+                listener.Start();
+                return (listener, address);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
 
     public int Requests => Volatile.Read(ref _requests);
 
