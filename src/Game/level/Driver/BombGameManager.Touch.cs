@@ -31,6 +31,8 @@ public partial class BombGameManager
                 break;
             case GameState.Play:
                 if (IsCanRotate) TouchUpdate();
+                // A part holds the drag: the rest of it stays off the bomb, even once the part lets go.
+                else _touchBeginId = -1;
                 break;
         }
     }
@@ -46,7 +48,14 @@ public partial class BombGameManager
     private void TouchUpdate()
     {
         if (_touchBeginId != -1 && Fingers.GetFinger(_touchBeginId) is not { Set: true }) _touchBeginId = -1;
-        if (CurrentBomb is not { IsDestroyed: false } bomb || !bomb.CanRotate()) return;
+        if (CurrentBomb is not { IsDestroyed: false } bomb) return;
+        if (!bomb.CanRotate())
+        {
+            // A module locks turning (it took the press, perhaps later in the frame than this): the drag is its.
+            if (bomb.IsRotationLockedByModule()) _touchBeginId = -1;
+            return;
+        }
+
         var fingers = Fingers.ActiveFingers;
         if (fingers.Count == 0) return;
 
