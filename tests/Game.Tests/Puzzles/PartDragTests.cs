@@ -3,6 +3,7 @@ using Game.Content.Level;
 using Game.Tests.Harness;
 using LevelPlay;
 using PuzzleModules;
+using SpriteCleaner;
 
 namespace Game.Tests.Puzzles;
 
@@ -14,11 +15,11 @@ namespace Game.Tests.Puzzles;
 public class PartDragTests
 {
     [Theory]
-    [InlineData(7, "h1")] // hold button
-    [InlineData(14, "s1")] // screw
-    [InlineData(15, "Button")] // pressure meter
-    [InlineData(67, "Surface")] // cleaner
-    public void A_press_that_starts_the_level_on_a_part_holds_it_and_its_solve_leaves_the_drag_off_the_bomb(int level, string part)
+    [InlineData(7, "h1", Solve.OnLift)] // hold button
+    [InlineData(14, "s1", Solve.UnderFinger)] // screw
+    [InlineData(15, "Button", Solve.UnderFinger)] // pressure meter
+    [InlineData(67, "Surface", Solve.Elsewhere)] // cleaner: rubbed out square on, as its own tests do
+    public void A_press_that_starts_the_level_on_a_part_holds_it_and_a_solve_under_the_finger_leaves_the_drag_off_the_bomb(int level, string part, Solve solve)
     {
         using var game = new GameHarness(g =>
         {
@@ -37,33 +38,53 @@ public class PartDragTests
         var camera = driver.m_bombCamera!;
         var target = bomb.GameObject.GetComponentsInChildren<Collider>().First(c => c.GameObject.Name == part);
         var module = target.GameObject.GetComponentInParent<ModuleClass>()!;
-        var p = camera.WorldToScreenPoint(target.Bounds.Center);
-        var at = new Vector2(p.X, p.Y);
+        var path = Moves(camera, module, target);
         var before = bomb.Transform.Rotation;
 
-        input.Press(0, at);
+        input.Press(0, path[0]);
         game.Step();
         Assert.Equal(BombGameManager.GameState.Play, driver.currentGameState);
-        Step(game, input, ref at, 8);
-        Assert.InRange(Degrees(before, bomb.Transform.Rotation), 0f, 0.5f);
-
-        // Solved under the finger: the rest of the same drag still leaves the bomb alone.
-        if (!module.IsCompleted) module.Demine();
-        Step(game, input, ref at, 15);
-        input.Release(0);
-        game.Step();
-        Assert.InRange(Degrees(before, bomb.Transform.Rotation), 0f, 0.5f);
-        Assert.Empty(game.Errors);
-    }
-
-    private static void Step(GameHarness game, SyntheticInput input, ref Vector2 at, int frames)
-    {
-        for (var i = 0; i < frames; i++)
+        for (var i = 1; i < path.Length && !module.IsCompleted; i++)
         {
-            at += new Vector2(8f, 0f);
+            input.Move(0, path[i]);
+            game.Step();
+            Assert.InRange(Degrees(before, bomb.Transform.Rotation), 0f, 0.5f);
+        }
+
+        Assert.Equal(solve == Solve.UnderFinger, module.IsCompleted);
+        // The rest of the same drag, off the part, still leaves the bomb alone.
+        var at = path[^1];
+        for (var i = 0; i < 30; i++)
+        {
+            at += new Vector2(6f, 0f);
             input.Move(0, at);
             game.Step();
         }
+
+        input.Release(0);
+        game.Step();
+        Assert.InRange(Degrees(before, bomb.Transform.Rotation), 0f, 0.5f);
+        Assert.Equal(solve != Solve.Elsewhere, module.IsCompleted);
+        Assert.Empty(game.Errors);
+    }
+
+    public enum Solve { UnderFinger, OnLift, Elsewhere }
+
+    // The cleaner's surface is rubbed in one sweep; any other part is held with small circles on it
+    // for a few seconds.
+    private static Vector2[] Moves(Camera camera, ModuleClass module, Collider part)
+    {
+        if (module is CleanerModule cleaner)
+        {
+            var sweep = SurfaceMoves.Sweep(camera, cleaner);
+            return sweep;
+        }
+
+        var p = camera.WorldToScreenPoint(part.Bounds.Center);
+        var centre = new Vector2(p.X, p.Y);
+        var moves = new Vector2[360];
+        for (var i = 0; i < moves.Length; i++) moves[i] = centre + (i == 0 ? 0f : 10f) * new Vector2(MathF.Cos(i * 0.3f), MathF.Sin(i * 0.3f));
+        return moves;
     }
 
     private static float Degrees(Quaternion a, Quaternion b) =>

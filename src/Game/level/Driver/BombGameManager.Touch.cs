@@ -26,8 +26,10 @@ public partial class BombGameManager
                 currentGameState = GameState.Play;
                 TouchUpdate();
                 bomb.StartSolveBomb();
-                // The press that starts the bomb may land on a part: its module, hooked just now, takes it.
+                // The press that starts the bomb may land on a part: its module, hooked just now, takes it, and
+                // then the drag is the part's, not the bomb's.
                 Fingers.SendDownToLateHandlers();
+                if (!IsCanRotate || bomb.IsRotationLockedByModule()) _touchBeginId = -1;
                 break;
             case GameState.Play:
                 if (IsCanRotate) TouchUpdate();
