@@ -132,15 +132,17 @@ public partial class BombInfo : Behaviour, IModuleBomb
     /// Whether the player may turn the bomb: not while any unsolved module (of any sequence, bad or neutral)
     /// locks rotation, nor while the bomb itself holds still for a rotation or a zoom.
     /// </summary>
-    public bool CanRotate()
+    public bool CanRotate() => !m_forceLockRotation && !IsRotationLockedByModule();
+
+    /// <summary>Whether an unsolved module (of any sequence, bad or neutral) locks rotation.</summary>
+    public bool IsRotationLockedByModule()
     {
         foreach (var sequence in m_moduleSequences)
         {
-            if (sequence is not null && AnyLocks(sequence.Modules)) return false;
+            if (sequence is not null && AnyLocks(sequence.Modules)) return true;
         }
 
-        if (AnyLocks(m_badModules) || AnyLocks(m_neutralModules)) return false;
-        return !m_forceLockRotation;
+        return AnyLocks(m_badModules) || AnyLocks(m_neutralModules);
     }
 
     /// <summary>Plays the bomb's leaving animation.</summary>

@@ -26,11 +26,15 @@ public partial class BombGameManager
                 currentGameState = GameState.Play;
                 TouchUpdate();
                 bomb.StartSolveBomb();
-                // The press that starts the bomb may land on a part: its module, hooked just now, takes it.
+                // The press that starts the bomb may land on a part: its module, hooked just now, takes it, and
+                // then the drag is the part's, not the bomb's.
                 Fingers.SendDownToLateHandlers();
+                if (!IsCanRotate || bomb.IsRotationLockedByModule()) _touchBeginId = -1;
                 break;
             case GameState.Play:
                 if (IsCanRotate) TouchUpdate();
+                // A part holds the drag: the rest of it stays off the bomb, even once the part lets go.
+                else _touchBeginId = -1;
                 break;
         }
     }
@@ -46,7 +50,14 @@ public partial class BombGameManager
     private void TouchUpdate()
     {
         if (_touchBeginId != -1 && Fingers.GetFinger(_touchBeginId) is not { Set: true }) _touchBeginId = -1;
-        if (CurrentBomb is not { IsDestroyed: false } bomb || !bomb.CanRotate()) return;
+        if (CurrentBomb is not { IsDestroyed: false } bomb) return;
+        if (!bomb.CanRotate())
+        {
+            // A module locks turning (it took the press, perhaps later in the frame than this): the drag is its.
+            if (bomb.IsRotationLockedByModule()) _touchBeginId = -1;
+            return;
+        }
+
         var fingers = Fingers.ActiveFingers;
         if (fingers.Count == 0) return;
 

@@ -93,8 +93,6 @@ public class CleanerModule : ModuleClass, Instrument.IInteractable, Instrument.I
         PlayAudioUse(0.15f);
         if (_residuePercentToDisable < _spriteCleaner.CurrentWaterVisiblePixelsPercent) return;
         SetModuleSelected(false);
-        // The finger is still rubbing: it must not start turning the bomb the moment the surface is done.
-        BombGameManager.instance?.ResetRotationByInstrumentUsing();
         CompletedModule();
         if (_drawState == DrawState.Clean) GameObject.SetActive(false);
         else _spriteCleaner.PaintOver();

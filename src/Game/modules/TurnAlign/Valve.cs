@@ -76,8 +76,6 @@ public class Valve : ModuleClass
     {
         base.Demine();
         CompletedModule();
-        // Solved under the finger: the rest of that drag stays off the bomb; the next press may turn it.
-        if (isSelected) BombGameManager.instance?.ResetRotationByInstrumentUsing();
         AllowBombTurning(true);
     }
 
