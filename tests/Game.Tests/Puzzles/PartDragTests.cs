@@ -21,18 +21,8 @@ public class PartDragTests
     [InlineData(67, "Surface", Solve.Elsewhere)] // cleaner: rubbed out square on, as its own tests do
     public void A_press_that_starts_the_level_on_a_part_holds_it_and_a_solve_under_the_finger_leaves_the_drag_off_the_bomb(int level, string part, Solve solve)
     {
-        using var game = new GameHarness(g =>
-        {
-            g.Engine.Screen.SetSize(540, 960);
-            g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
-            g.Preferences.SetInt(Tutorial.Key, 1);
-            LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
-        });
-        var input = SyntheticInput.Attach(game.Host);
-        game.RunUntilLoaded();
-        var driver = game.Get<BombGameManager>();
-        game.PlayFromLobby(input, 30);
-        game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "the bomb ready");
+        using var playing = ShippedLevel.Ready(level, portrait: true);
+        var (game, input, driver) = playing;
         game.Step();
         var bomb = driver.CurrentBomb!;
         var camera = driver.m_bombCamera!;

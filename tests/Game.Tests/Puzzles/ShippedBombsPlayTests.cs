@@ -14,20 +14,8 @@ public class ShippedBombsPlayTests
     [MemberData(nameof(Levels))]
     public void The_solver_disarms_the_bomb_of_each_shipped_level_with_the_fingers(int level)
     {
-        using var game = new GameHarness(g =>
-        {
-            g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, level - 1);
-            // Past the first tutorial step, whose dimming would take the first press.
-            g.Preferences.SetInt(Tutorial.Key, 1);
-            // Every bomb is played: no bonus offer skips a level here.
-            LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
-        });
-        var input = SyntheticInput.Attach(game.Host);
-        game.RunUntilLoaded();
-        var driver = game.Get<BombGameManager>();
-        // Every level opens in the lobby; its play button brings the bomb in.
-        game.PlayFromLobby(input, 30);
-        game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "a bomb ready to play");
+        using var playing = ShippedLevel.Ready(level);
+        var (game, input, driver) = playing;
         var bomb = driver.CurrentBomb!;
         var camera = driver.m_bombCamera!;
         var expected = BombContent.CreateLevelList().BombInfos[level - 1].Name;

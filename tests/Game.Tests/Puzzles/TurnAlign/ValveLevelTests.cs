@@ -12,18 +12,7 @@ public class ValveLevelTests
 
     private static (GameHarness Game, SyntheticInput Input, BombGameManager Driver) Ready()
     {
-        var game = new GameHarness(g =>
-        {
-            g.Engine.Screen.SetSize(540, 960);
-            g.Preferences.SetInt(BombGameManager.PlayerOverallProgressKey, Level - 1);
-            g.Preferences.SetInt(Tutorial.Key, 1);
-            LevelContent.For(g.Engine).BonusLevels.BonusLevels = [];
-        });
-        var input = SyntheticInput.Attach(game.Host);
-        game.RunUntilLoaded();
-        var driver = game.Get<BombGameManager>();
-        game.PlayFromLobby(input, 30);
-        game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Ready && driver.CurrentBomb is not null, 30, "the bomb ready");
+        var (game, input, driver) = ShippedLevel.Ready(Level, portrait: true);
         game.Step();
         return (game, input, driver);
     }
