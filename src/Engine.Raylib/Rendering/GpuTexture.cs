@@ -7,6 +7,8 @@ internal struct GpuTexture
     public FilterMode Filter;
     public WrapMode Wrap;
 
-    /// <summary>Whether every pixel's alpha is one, so a draw of it needs no blending.</summary>
+    /// <summary>Whether every pixel's alpha is one, so a draw of it needs no blending; known for <see cref="OpaqueVersion"/>.</summary>
     public bool Opaque;
+    public bool OpaqueKnown;
+    public int OpaqueVersion;
 }

@@ -39,19 +39,36 @@ public sealed unsafe class TextureCache : IDisposable
     internal int Frame { get; set; }
 
     /// <summary>The GPU copy of <paramref name="texture"/> with its filter and wrap mode applied; <see cref="White"/> when it could not be uploaded.</summary>
-    public Texture2D Get(Engine.Texture2D texture) => Get(texture, out _);
+    public Texture2D Get(Engine.Texture2D texture) => Ready(texture) is { } slot ? slot.Gpu.Texture : White;
 
-    /// <summary>As <see cref="Get(Engine.Texture2D)"/>, saying too whether every pixel is opaque.</summary>
+    /// <summary>
+    /// As <see cref="Get(Engine.Texture2D)"/>, saying too whether every pixel is opaque. The pixels are read for
+    /// that once a version and only for the textures asked, so a mask painted every frame is never scanned.
+    /// </summary>
     public Texture2D Get(Engine.Texture2D texture, out bool opaque)
+    {
+        opaque = true;
+        if (Ready(texture) is not { } slot) return White;
+        if (!slot.Gpu.OpaqueKnown || slot.Gpu.OpaqueVersion != texture.Version)
+        {
+            slot.Gpu.Opaque = IsOpaque(texture);
+            slot.Gpu.OpaqueVersion = texture.Version;
+            slot.Gpu.OpaqueKnown = true;
+        }
+
+        opaque = slot.Gpu.Opaque;
+        return slot.Gpu.Texture;
+    }
+
+    // The slot of the texture, uploaded and with its sampling applied; null when it could not be uploaded.
+    private GpuSlots<Engine.Texture2D, GpuTexture>.Slot? Ready(Engine.Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
         var slot = _slots.Use(texture, Frame);
         if (!slot.Loaded) Upload(texture, slot);
         else if (slot.Version != texture.Version) Reupload(texture, slot);
-        opaque = true;
-        if (!slot.Loaded) return White;
+        if (!slot.Loaded) return null;
 
-        opaque = slot.Gpu.Opaque;
         if (slot.Gpu.Filter != texture.FilterMode)
         {
             slot.Gpu.Filter = texture.FilterMode;
@@ -64,7 +81,7 @@ public sealed unsafe class TextureCache : IDisposable
             RL.SetTextureWrap(slot.Gpu.Texture, texture.WrapMode == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
 
-        return slot.Gpu.Texture;
+        return slot;
     }
 
     internal void Sweep(int oldestKept) => _slots.Sweep(oldestKept);
@@ -94,7 +111,7 @@ public sealed unsafe class TextureCache : IDisposable
             }
 
             // Raylib starts textures bilinear and repeating; the first Get applies the texture's own modes.
-            slot.Gpu = new GpuTexture { Texture = gpu, Filter = FilterMode.Bilinear, Wrap = WrapMode.Repeat, Opaque = IsOpaque(texture) };
+            slot.Gpu = new GpuTexture { Texture = gpu, Filter = FilterMode.Bilinear, Wrap = WrapMode.Repeat };
             RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu, TextureWrap.Repeat);
             slot.Loaded = true;
@@ -104,7 +121,6 @@ public sealed unsafe class TextureCache : IDisposable
     private void Reupload(Engine.Texture2D texture, GpuSlots<Engine.Texture2D, GpuTexture>.Slot slot)
     {
         slot.Version = texture.Version;
-        slot.Gpu.Opaque = IsOpaque(texture);
         fixed (Color32* pixels = TopRowFirst(texture)) RL.UpdateTexture(slot.Gpu.Texture, pixels);
     }
 
