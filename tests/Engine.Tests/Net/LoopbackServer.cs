@@ -84,7 +84,8 @@ internal sealed class LoopbackServer : IDisposable
     {
         if (_stop.IsCancellationRequested) return;
         _stop.Cancel();
-        _listener.Stop();
+        // Close alone: Stop then Close releases the endpoint twice, and the second release binds the port
+        // afresh, which fails once another listener of the run has taken it.
         _listener.Close();
         _loop.Wait(TimeSpan.FromSeconds(5));
     }

@@ -95,7 +95,8 @@ internal sealed class GeoIpServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Stop();
+        // Close alone: Stop then Close releases the endpoint twice, and the second release binds the port
+        // afresh, which fails once another listener of the run has taken it.
         _listener.Close();
     }
 }
