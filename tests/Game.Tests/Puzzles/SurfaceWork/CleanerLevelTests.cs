@@ -7,6 +7,8 @@ namespace Game.Tests.Puzzles;
 /// <summary>The cleaners of the shipped levels, rubbed out as a player does, in one stroke that goes on past the end.</summary>
 public class CleanerLevelTests
 {
+    // The modules before the cleaner are solved and its surface turned square on; the stroke runs the sweep
+    // there and back, as a player rubs until it is clean.
     [Theory]
     [InlineData(64)]
     [InlineData(67)]
@@ -18,26 +20,29 @@ public class CleanerLevelTests
         game.Step();
         var bomb = driver.CurrentBomb!;
         var camera = driver.m_bombCamera!;
+        var cleaner = bomb.GameObject.GetComponentsInChildren<CleanerModule>().First();
         input.Tap(new Vector2(270f, 200f));
         game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
-        var cleaner = bomb.GameObject.GetComponentsInChildren<CleanerModule>().First();
         new BombSolver(game.Host, input, camera, bomb).SolveUntil(cleaner);
         game.RunFor(0.5);
-        var path = SurfaceMoves.Sweep(camera, cleaner);
+        var sweep = SurfaceMoves.Sweep(camera, cleaner);
+        Vector2[] path = [.. sweep, .. sweep.Reverse()];
         var before = bomb.Transform.Rotation;
 
         input.Press(0, path[0]);
         game.Step();
+        var at = path[0];
         for (var i = 1; i < path.Length && !cleaner.IsCompleted; i++)
         {
-            input.Move(0, path[i]);
+            at = path[i];
+            input.Move(0, at);
             game.Step();
+            Assert.InRange(Degrees(before, bomb.Transform.Rotation), 0f, 0.5f);
         }
 
         Assert.True(cleaner.IsCompleted);
         // Rubbing on where the surface was, for longer than a turn to the next face takes: the finger is still
         // the cleaner's, not the bomb's; only the bomb's own turns move it.
-        var at = path[^1];
         var turning = false;
         for (var i = 0; i < 150; i++)
         {
