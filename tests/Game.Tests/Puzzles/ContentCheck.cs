@@ -20,7 +20,8 @@ public static partial class ContentCheck
     public const int BombTriangleBudget = 8000;
     public const float MinimumPartPixels = 40f;
 
-    public static List<string> Problems(BombData data)
+    /// <summary>The bomb's problems; <paramref name="alterTemplate"/> breaks its built template first, as a test's broken example.</summary>
+    public static List<string> Problems(BombData data, Action<GameObject>? alterTemplate = null)
     {
         var problems = new List<string>();
         var name = string.IsNullOrEmpty(data.Name) ? "bomb" : data.Name;
@@ -31,7 +32,7 @@ public static partial class ContentCheck
         ModuleBench bench;
         try
         {
-            bench = new ModuleBench(data, start: false);
+            bench = new ModuleBench(data, start: false, alterTemplate);
         }
         catch (ConfigLoadException e)
         {
@@ -141,10 +142,12 @@ public static partial class ContentCheck
         var camera = bench.Camera;
         camera.FieldOfView = LevelScene.BombCameraFieldOfView;
         var faces = data.modules.ToDictionary(static m => m.id, static m => m.face, StringComparer.Ordinal);
+        var startPose = bench.Bomb.Transform.Rotation;
         foreach (var sequence in data.sequences)
         {
             var panels = new List<GameObject>();
             OpenStaging(bench, sequence);
+            ForgetDrawn();
             foreach (var id in sequence)
             {
                 var go = ModuleObject(bench, id);
@@ -159,6 +162,7 @@ public static partial class ContentCheck
                 {
                     var problem = ReachProblem(camera, part);
                     if (problem is not null) problems.Add($"{name}: module '{id}' part '{part.Name}' {problem}");
+                    else PressProblems(camera, part, module, startPose, name, id, problems);
                 }
 
                 if (module is BlockingPanelScript || MechanicalContentCheck.GoesAway(module)) panels.Add(go);

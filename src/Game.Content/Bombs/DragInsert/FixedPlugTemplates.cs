@@ -34,7 +34,8 @@ internal static class FixedPlugTemplates
         module.m_zoomButton = ZoomButton(t, new Vector3(width * 0.5f - 0.16f, 0.06f, height * 0.5f - 0.16f));
 
         var first = CableKit.First(data.parameters.color);
-        var left = -(count - 1) * 0.5f * Pitch - 0.1f;
+        // The rows sit left of the middle, clear of the zoom button's corner: the sockets' tall boxes would take a press on it.
+        var left = -(count - 1) * 0.5f * Pitch - 0.15f;
         for (var i = 0; i < count; i++)
         {
             var colour = PartKit.Part(CableKit.Colour(first, i));
@@ -52,7 +53,8 @@ internal static class FixedPlugTemplates
         var b = button.Transform;
         PartKit.Solid("Lens", b, MeshBuilder.Cylinder(0.085f, 0.03f, PartKit.SmallSides), PartKit.Glass, new Vector3(0f, 0.02f, 0f));
         PartKit.Solid("Ring", b, MeshBuilder.Torus(0.09f, 0.02f, PartKit.SmallSides, 4), PartKit.Part("white"), new Vector3(0f, 0.035f, 0f));
-        PartKit.Solid("Handle", b, MeshBuilder.Box(new Vector3(0.035f, 0.035f, 0.1f)), PartKit.Part("white"), new Vector3(-0.085f, 0.035f, -0.085f), Rotations.Euler(0f, 45f, 0f));
+        // The handle points down and out, away from the sockets, whose tall boxes would take a press on it.
+        PartKit.Solid("Handle", b, MeshBuilder.Box(new Vector3(0.035f, 0.035f, 0.1f)), PartKit.Part("white"), new Vector3(0.085f, 0.035f, -0.085f), Rotations.Euler(0f, -45f, 0f));
         PartKit.AddBox(button, new Vector3(0f, 0.03f, 0f), new Vector3(0.32f, 0.08f, 0.32f));
         return button;
     }

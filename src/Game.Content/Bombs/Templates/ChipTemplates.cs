@@ -36,7 +36,8 @@ internal static class ChipTemplates
         PartKit.Solid("MarkBottom", socketObject.Transform, MeshBuilder.Box(new Vector3(w, 0.12f, 0.14f)), color, new Vector3(0f, -h * 0.5f, -0.07f));
         PartKit.Solid("MarkLeft", socketObject.Transform, MeshBuilder.Box(new Vector3(0.12f, h, 0.14f)), color, new Vector3(-w * 0.5f, 0f, -0.07f));
         PartKit.Solid("MarkRight", socketObject.Transform, MeshBuilder.Box(new Vector3(0.12f, h, 0.14f)), color, new Vector3(w * 0.5f, 0f, -0.07f));
-        PartKit.AddBox(socketObject, new Vector3(0f, 0f, -0.1f), new Vector3(w, h, 0.2f));
+        // The box takes in the whole frame: the marks stand half outside the pads.
+        PartKit.AddBox(socketObject, new Vector3(0f, 0f, -0.1f), new Vector3(w + 0.12f, h + 0.12f, 0.2f));
         var socket = socketObject.AddComponent<Socket>();
 
         // The chip: a dark body with a coloured label, legs down its long sides pointing into the face.

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Game.Content.Bombs;
+
+namespace Game.Tests.Puzzles;
+
+/// <summary>A press on what the player sees of a part takes the part, in the poses the part is worked in.</summary>
+public class PressCoverageTests
+{
+    [Fact]
+    public void A_wire_whose_box_takes_in_only_its_middle_is_turned_away()
+    {
+        var data = ContentFaults.OneModule(ModuleBench.Entry("w", "Wire"), "w", "[2.6, 1.7, 1.7]");
+        Assert.DoesNotContain(ContentCheck.Problems(data), static p => p.Contains("a press misses", StringComparison.Ordinal));
+
+        var problems = ContentCheck.Problems(data, template =>
+        {
+            var box = template.Transform.Find($"{BombBuilder.ModulesRootName}/w")!.GetComponent<BoxCollider>()!;
+            box.Size *= new Vector3(0.4f, 1f, 1f);
+        });
+        Assert.Contains(problems, static p => p.StartsWith("faulty: module 'w' part 'w': a press misses", StringComparison.Ordinal) && p.EndsWith("square on, mostly taken by 'faulty(Clone)/Model/Body'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_film_whose_box_lies_flat_under_its_lifted_tab_is_turned_away_as_the_bomb_comes_in()
+    {
+        // The shipped film is worked square on and as the bomb comes in, and takes every press on it in both.
+        var shipped = ContentCheck.PressShares(BombContent.Bombs["bomb_19"]).FindAll(static s => s.Module == "f1");
+        Assert.Equal(["square on", "as the bomb comes in"], shipped.ConvertAll(static s => s.Pose));
+        Assert.All(shipped, static s => Assert.True(s.WorstPieceShare < ContentCheck.MostMissedPieceShare, $"{s.Pose}: {s.WorstPiece} misses {s.WorstPieceShare:P0}"));
+
+        // A box as thin as the sheet lying flat leaves the lifted tab to the body's box behind it.
+        var problems = ContentCheck.Problems(BombContent.Bombs["bomb_19"], template =>
+        {
+            var box = template.Transform.Find($"{BombBuilder.ModulesRootName}/f1/Display/Film")!.GetComponent<BoxCollider>()!;
+            box.Center = Vector3.Zero;
+            box.Size = new Vector3(box.Size.X, box.Size.Y - 0.06f, 0.05f);
+        });
+        Assert.Contains(problems, static p => p.StartsWith("bomb_19: module 'f1' part 'Film': a press misses", StringComparison.Ordinal)
+            && p.Contains("of its 'Tab' seen as the bomb comes in, mostly taken by 'bomb_19(Clone)/Model/Body'", StringComparison.Ordinal));
+    }
+}
