@@ -32,6 +32,26 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         }
     }
 
+    /// <summary>
+    /// Solves every module before <paramref name="target"/>, then turns its part square to the camera, or with
+    /// <paramref name="squareOn"/> false leaves the bomb as the modules before it left it.
+    /// </summary>
+    public void SolveUntil(ModuleClass target, bool squareOn = true, double timeoutSeconds = 60)
+    {
+        var deadline = host.Engine.Time.GameTime + timeoutSeconds;
+        host.RunUntil(() => bomb.CurrentSequenceIndex >= 0, 5, "the bomb's first sequence");
+        while (NextModule() is var module && !ReferenceEquals(module, target))
+        {
+            if (host.Engine.Time.GameTime > deadline) throw new SolverException("the bomb took too long", target);
+            if (module is null) host.Step();
+            else SolveModule(module);
+        }
+
+        if (!squareOn) return;
+        if (!Reach(target.GameObject)) throw new SolverException("it could not be turned into view", target);
+        FaceSquarely(target.GameObject);
+    }
+
     public static bool IsDisarmed(BombInfo bomb) => bomb.AllModules.All(static m => m.IsCompleted);
 
     private ModuleClass? NextModule()

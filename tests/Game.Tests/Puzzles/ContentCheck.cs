@@ -54,6 +54,7 @@ public static partial class ContentCheck
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
             HandsOnProblems(bench, data, name, problems);
+            CrateProblems(bench, data, name, problems);
             DecoyProblems(bench, data, name, problems);
             GridProblems(bench, data, name, problems);
             ParkingProblems(bench, data, name, problems);
