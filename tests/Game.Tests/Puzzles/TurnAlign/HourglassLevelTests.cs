@@ -10,7 +10,8 @@ namespace Game.Tests.Puzzles;
 /// </summary>
 public class HourglassLevelTests
 {
-    // Pressing in the first frame the bomb is ready, as the play test does, and three frames later, as the bench does.
+    // Pressing in the first frame the bomb is ready, as the play test does, three frames later, as the bench does,
+    // and later still: each wait leaves the bomb in another pose for the modules after the hourglass.
     public static TheoryData<int, int> LevelsAndWaits
     {
         get
@@ -22,6 +23,8 @@ public class HourglassLevelTests
                 if (!BombContent.Bombs.TryGetValue(list[i].Name, out var data) || !data.modules.Exists(static m => m.kind == ModuleKind.Hourglass)) continue;
                 cases.Add(i + 1, 0);
                 cases.Add(i + 1, 3);
+                cases.Add(i + 1, 5);
+                cases.Add(i + 1, 9);
             }
 
             return cases;
