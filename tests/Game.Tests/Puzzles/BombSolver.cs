@@ -135,10 +135,12 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
 
     private float Facing(GameObject part) => Vector3.Dot(OutOf(part), ToCamera(part));
 
-    // Out of the face the part sits on: its module's own y.
+    // Out of the face the part sits on: its module's own y, but for a cleaner's surface, which lies in its own
+    // x and y and faces out along its -z.
     private static Vector3 OutOf(GameObject part)
     {
         var module = part.GetComponentInParent<ModuleClass>();
+        if (module is SpriteCleaner.CleanerModule cleaner) return Vector3.Normalize(-cleaner.Transform.Forward);
         return Vector3.Normalize(MechanicalOut(part, module) ?? module!.Transform.Up);
     }
 

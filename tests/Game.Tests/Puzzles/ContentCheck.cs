@@ -61,6 +61,7 @@ public static partial class ContentCheck
             ParkingProblems(bench, data, name, problems);
             DrawTraceProblems(bench, data, name, problems);
             SurfaceProblems(bench, data, name, problems);
+            HourglassProblems(data, name, problems);
         }
 
         return problems;
