@@ -63,6 +63,7 @@ public static partial class ContentCheck
         var eye = camera.Transform.Position;
         var missedArea = 0f;
         var seenArea = 0f;
+        var seenSamples = 0;
         string? worst = null;
         var worstShare = 0f;
         var takers = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -104,6 +105,7 @@ public static partial class ContentCheck
             }
 
             if (seen == 0) continue;
+            seenSamples += seen;
             var weight = sum / PieceSamples;
             seenArea += seen * weight;
             missedArea += missed * weight;
@@ -115,7 +117,7 @@ public static partial class ContentCheck
             }
         }
 
-        if (seenArea <= 0f) return;
+        if (seenSamples < FewestSeen) return;
         string? takenBy = null;
         foreach (var (by, n) in takers)
         {
