@@ -43,14 +43,14 @@ public static partial class ContentCheck
     // A press lands where the player sees the part: points spread over what the camera sees of its drawing (by
     // screen area, each the nearest drawn surface on its sight line) must send a ray through their screen place
     // to a collider the part takes. Square on, and as the bomb comes in when the part's face is seen then.
-    private static void PressProblems(Camera camera, GameObject part, ModuleClass module, Quaternion startPose, string name, string id, List<string> problems)
+    private static void PressProblems(Camera camera, GameObject part, BombFace face, Quaternion startPose, string name, string id, List<string> problems)
     {
         var bomb = part.GetComponentInParent<BombInfo>()!;
         Press(camera, part, bomb, "square on", name, id, problems);
         var squareOn = bomb.Transform.Rotation;
         bomb.Transform.Rotation = startPose;
         var toCamera = Vector3.Normalize(camera.Transform.Position - part.Transform.Position);
-        if (Vector3.Dot(Vector3.Normalize(module.Transform.Up), toCamera) > 0.6f) Press(camera, part, bomb, "as the bomb comes in", name, id, problems);
+        if (Vector3.Dot(Vector3.Transform(BombFaces.Normal(face), startPose), toCamera) > 0.6f) Press(camera, part, bomb, "as the bomb comes in", name, id, problems);
         bomb.Transform.Rotation = squareOn;
     }
 

@@ -13,7 +13,7 @@ namespace Game.Tests.Puzzles;
 /// module that counts toward the disarm, its gift and goal text exist, no kind rejects its content, its sounds exist, it stays within the
 /// triangle budgets, every module has its idle hint, and every part a player presses is in view and uncovered from the level's camera when its
 /// sequence comes (the bomb turned to the part's face, the panels of earlier sequences gone) and is big enough
-/// to hit. Each problem is one line naming the bomb and the module.
+/// to hit, and a press anywhere on what is seen of it takes it. Each problem is one line naming the bomb and the module.
 /// </summary>
 public static partial class ContentCheck
 {
@@ -163,7 +163,7 @@ public static partial class ContentCheck
                 {
                     var problem = ReachProblem(camera, part);
                     if (problem is not null) problems.Add($"{name}: module '{id}' part '{part.Name}' {problem}");
-                    else PressProblems(camera, part, module, startPose, name, id, problems);
+                    else PressProblems(camera, part, faces[id], startPose, name, id, problems);
                 }
 
                 if (module is BlockingPanelScript || MechanicalContentCheck.GoesAway(module)) panels.Add(go);
