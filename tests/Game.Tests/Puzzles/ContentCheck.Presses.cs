@@ -14,14 +14,15 @@ public static partial class ContentCheck
 
     private const int PieceSamples = 16;
     private const int FewestSeen = 6;
+    private const float AslantDegrees = 30f;
 
     /// <summary>How much of a part the player sees in one pose, how much of that a press on it misses, and its worst piece.</summary>
     public readonly record struct PressShare(string Bomb, string Module, string Part, string Pose, float MissedShare, string? WorstPiece, float WorstPieceShare, string? TakenBy);
 
     // Collects every part's press shares as the reach check walks the sequences, for a look over all of them.
     [ThreadStatic] private static List<PressShare>? _pressShares;
-    [ThreadStatic] private static DrawnScene? _drawn;
-    [ThreadStatic] private static DrawnScene? _drawnBefore;
+    // The bomb drawn in each pose of the sequence being walked, kept while the sequence's parts take turns.
+    [ThreadStatic] private static List<DrawnScene>? _drawn;
 
     /// <summary>The press shares of every part of the bomb, in every pose the player works it in.</summary>
     public static List<PressShare> PressShares(BombData data, Action<GameObject>? alterTemplate = null)
@@ -42,7 +43,7 @@ public static partial class ContentCheck
 
     // A press lands where the player sees the part: points spread over what the camera sees of its drawing (by
     // screen area, each the nearest drawn surface on its sight line) must send a ray through their screen place
-    // to a collider the part takes. Square on, and as the bomb comes in when the part's face is seen then.
+    // to a collider the part takes. Square on, as the bomb comes in when the part's face is seen then, and aslant.
     private static void PressProblems(Camera camera, GameObject part, BombFace face, Quaternion startPose, string name, string id, List<string> problems)
     {
         var bomb = part.GetComponentInParent<BombInfo>()!;
@@ -51,11 +52,14 @@ public static partial class ContentCheck
         bomb.Transform.Rotation = startPose;
         var toCamera = Vector3.Normalize(camera.Transform.Position - part.Transform.Position);
         if (Vector3.Dot(Vector3.Transform(BombFaces.Normal(face), startPose), toCamera) > 0.6f) Press(camera, part, bomb, "as the bomb comes in", name, id, problems);
+        // A player often works a face tipped toward them from above, its upper parts standing out toward the camera.
+        bomb.Transform.Rotation = Rotations.Euler(-AslantDegrees, 0f, 0f) * Rotations.Euler(BombFaces.TurnToCamera(face));
+        Press(camera, part, bomb, "seen aslant from above", name, id, problems);
         bomb.Transform.Rotation = squareOn;
     }
 
     // What is drawn changes as panels go: the next sequence draws afresh.
-    private static void ForgetDrawn() => _drawn = _drawnBefore = null;
+    private static void ForgetDrawn() => _drawn?.Clear();
 
     private static void Press(Camera camera, GameObject part, BombInfo bomb, string pose, string name, string id, List<string> problems)
     {
@@ -169,16 +173,16 @@ public static partial class ContentCheck
     private static DrawnScene Drawn(BombInfo bomb, Camera camera)
     {
         var rotation = bomb.Transform.Rotation;
-        // The square-on pose and the start pose take turns: both are kept.
-        if (_drawn is { } known && ReferenceEquals(known.Bomb, bomb) && known.Rotation == rotation) return known;
-        if (_drawnBefore is { } before && ReferenceEquals(before.Bomb, bomb) && before.Rotation == rotation)
+        _drawn ??= [];
+        foreach (var known in _drawn)
         {
-            (_drawn, _drawnBefore) = (before, _drawn);
-            return before;
+            if (ReferenceEquals(known.Bomb, bomb) && known.Rotation == rotation) return known;
         }
 
-        _drawnBefore = _drawn;
-        return _drawn = new DrawnScene(bomb, rotation, camera);
+        if (_drawn.Count >= 6) _drawn.RemoveAt(0);
+        var scene = new DrawnScene(bomb, rotation, camera);
+        _drawn.Add(scene);
+        return scene;
     }
 
     /// <summary>Every triangle the bomb draws as it stands, in the world, piece by piece with each piece's world box.</summary>

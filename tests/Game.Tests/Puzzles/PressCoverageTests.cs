@@ -23,9 +23,9 @@ public class PressCoverageTests
     [Fact]
     public void A_film_whose_box_lies_flat_under_its_lifted_tab_is_turned_away_as_the_bomb_comes_in()
     {
-        // The shipped film is worked square on and as the bomb comes in, and takes every press on it in both.
+        // The shipped film is worked square on, as the bomb comes in and aslant, and takes the presses on it in each.
         var shipped = ContentCheck.PressShares(BombContent.Bombs["bomb_19"]).FindAll(static s => s.Module == "f1");
-        Assert.Equal(["square on", "as the bomb comes in"], shipped.ConvertAll(static s => s.Pose));
+        Assert.Equal(["square on", "as the bomb comes in", "seen aslant from above"], shipped.ConvertAll(static s => s.Pose));
         Assert.All(shipped, static s => Assert.True(s.WorstPieceShare < ContentCheck.MostMissedPieceShare, $"{s.Pose}: {s.WorstPiece} misses {s.WorstPieceShare:P0}"));
 
         // A box as thin as the sheet lying flat leaves the lifted tab to the body's box behind it.
