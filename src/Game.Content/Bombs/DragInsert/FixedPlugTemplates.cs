@@ -31,7 +31,8 @@ internal static class FixedPlugTemplates
         module.m_additionalFov = -15f;
         module.m_plugDragSettings = new PlugDragSettings { layerMask = 1 << Utils.Layers.BOMB_INDEX, speed = 14f, backRotationSpeed = 6f, upMultiple = 0.35f };
         module.m_plugInsertSettings = new PlugInsertSettings { animTime = 0.35f };
-        module.m_zoomButton = ZoomButton(t, new Vector3(width * 0.5f - 0.16f, 0.06f, height * 0.5f - 0.16f));
+        // Between the rows on the right edge: the sockets' tall boxes stand beside it, not over it, when the bomb is turned.
+        module.m_zoomButton = ZoomButton(t, new Vector3(width * 0.5f - 0.16f, 0.06f, -0.03f));
 
         var first = CableKit.First(data.parameters.color);
         // The rows sit left of the middle, clear of the zoom button's corner: the sockets' tall boxes would take a press on it.

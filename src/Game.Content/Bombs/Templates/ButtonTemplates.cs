@@ -46,7 +46,8 @@ internal static class ButtonTemplates
         if (p.covered) module.coverAnimator = Cover(t);
         module.covered = p.covered;
         if (hold) HoldDisplay(root, module);
-        PartKit.AddBox(root, new Vector3(0f, 0.17f, 0f), new Vector3(0.56f, 0.34f, 0.56f));
+        // A cover's box takes in its hinge barrel, which stands out past the ring's top edge.
+        PartKit.AddBox(root, new Vector3(0f, 0.17f, p.covered ? 0.02f : 0f), new Vector3(0.56f, 0.34f, p.covered ? 0.6f : 0.56f));
         return module;
     }
 
@@ -66,7 +67,7 @@ internal static class ButtonTemplates
         module.buttonPressed = pressed;
         module.coverAnimator = Cover(t);
         module.materialsToChangeColor = [cap, ring];
-        PartKit.AddBox(root, new Vector3(0f, 0.17f, 0f), new Vector3(0.56f, 0.34f, 0.56f));
+        PartKit.AddBox(root, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.56f, 0.34f, 0.6f));
         return module;
     }
 
