@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Injection;
 using LevelPlay;
 
 namespace PuzzleModules;
@@ -6,7 +7,7 @@ namespace PuzzleModules;
 /// <summary>
 /// A clock face with an hour hand, a button that moves the hand on by an hour and a confirm button. The module
 /// draws the hour to set when it is made and shows it on its label; a confirm at that hour solves it, a
-/// confirm at any other hour does nothing.
+/// confirm at any other hour only shows the negative mark, so the player sees the press was heard.
 /// </summary>
 public class ClockScript : ModuleClass, IInstructionDetail
 {
@@ -25,6 +26,8 @@ public class ClockScript : ModuleClass, IInstructionDetail
 
     // Where the hour to set is shown; none: the clock shows no hour.
     public TextMesh? hourLabel;
+
+    [Inject(Optional = true)] public FeedbackView? feedbackView;
 
     [NonSerialized] private bool _rejected;
 
@@ -66,7 +69,13 @@ public class ClockScript : ModuleClass, IInstructionDetail
             return;
         }
 
-        if (hourPosition != desiredHour) return;
+        if (hourPosition != desiredHour)
+        {
+            ModuleDriver.Current?.InteractionShake();
+            feedbackView?.ShowFeedback(Transform, FeedbackType.Negative);
+            return;
+        }
+
         ModuleContentCheck.Show(confirmButton, false);
         ModuleContentCheck.Show(buttonUsedState, true);
         CompletedModule();
