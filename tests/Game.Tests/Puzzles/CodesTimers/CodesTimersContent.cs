@@ -50,7 +50,18 @@ public static partial class ContentCheck
 
             if (clue is not null && !Readable(bench.Camera, clue))
                 problems.Add($"{name}: module '{module.id}' shows its code where no turn of the bomb reads it");
+            if (clue is not null && !UprightFromItsModule(bench, module, clue))
+                problems.Add($"{name}: module '{module.id}' has its note on the top turned sideways or upside down to a player tilting the bomb from the module's face");
         }
+    }
+
+    // A note on the top is seen by tilting the bomb from the module's face: its text's up then points
+    // away from that face. (Notes on the sides read upright whichever way the bomb is turned to them.)
+    private static bool UprightFromItsModule(ModuleBench bench, ModuleData module, TextMesh clue)
+    {
+        if (module.parameters.clueFace != BombFace.Top || module.face == BombFace.Top) return true;
+        var up = bench.Bomb.Transform.InverseTransformDirection(clue.Transform.Up);
+        return System.Numerics.Vector3.Dot(up, -BombFaces.Normal(module.face)) >= 0.7f;
     }
 
     private static bool Readable(Camera camera, TextMesh text)
