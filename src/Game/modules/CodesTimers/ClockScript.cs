@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Injection;
 using LevelPlay;
 
 namespace PuzzleModules;
@@ -7,7 +6,7 @@ namespace PuzzleModules;
 /// <summary>
 /// A clock face with an hour hand, a button that moves the hand on by an hour and a confirm button. The module
 /// draws the hour to set when it is made and shows it on its label; a confirm at that hour solves it, a
-/// confirm at any other hour only shows the negative mark, so the player sees the press was heard.
+/// confirm at any other hour does nothing.
 /// </summary>
 public class ClockScript : ModuleClass, IInstructionDetail
 {
@@ -26,8 +25,6 @@ public class ClockScript : ModuleClass, IInstructionDetail
 
     // Where the hour to set is shown; none: the clock shows no hour.
     public TextMesh? hourLabel;
-
-    [Inject(Optional = true)] public FeedbackView? feedbackView;
 
     [NonSerialized] private bool _rejected;
 
@@ -69,13 +66,7 @@ public class ClockScript : ModuleClass, IInstructionDetail
             return;
         }
 
-        if (hourPosition != desiredHour)
-        {
-            ModuleDriver.Current?.InteractionShake();
-            feedbackView?.ShowFeedback(Transform, FeedbackType.Negative);
-            return;
-        }
-
+        if (hourPosition != desiredHour) return;
         ModuleContentCheck.Show(confirmButton, false);
         ModuleContentCheck.Show(buttonUsedState, true);
         CompletedModule();

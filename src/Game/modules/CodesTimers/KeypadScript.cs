@@ -6,8 +6,8 @@ namespace PuzzleModules;
 /// <summary>
 /// A keypad: digit keys, a confirm key, a clear key and a small display. The typed code opens it when it
 /// matches: the keypad's own code, fixed or drawn when it is made and shown on a clue elsewhere on the bomb,
-/// or, once a wired provider has revealed it, the provider's code. A full wrong code is erased and, like a
-/// wrong confirm, shows "FAIL" until the next key.
+/// or, once a wired provider has revealed it, the provider's code. A full wrong code is erased, a wrong
+/// confirm shows "FAIL".
 /// </summary>
 public class KeypadScript : ModuleClass
 {
@@ -124,7 +124,7 @@ public class KeypadScript : ModuleClass
         }
 
         input = "";
-        Show(displayText, "FAIL");
+        Show(displayText, "");
     }
 
     private bool Check()

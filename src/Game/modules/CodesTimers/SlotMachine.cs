@@ -6,9 +6,9 @@ using LevelPlay;
 namespace PuzzleModules;
 
 /// <summary>
-/// A one-armed bandit: a press on the handle pulls it once (a tap, or the first touch of a drag down it, which
-/// then stays off the bomb), the neon pulses and every roll spins to a number drawn when the machine was made.
-/// It completes when the first roll stops; the numbers in roll order are then the code it provides to a keypad.
+/// A one-armed bandit: a tap on the handle pulls it once, the neon pulses and every roll spins to a number
+/// drawn when the machine was made. It completes when the first roll stops; the numbers in roll order are
+/// then the code it provides to a keypad.
 /// </summary>
 public class SlotMachine : ModuleClass, IPasswordProvider
 {
@@ -72,21 +72,6 @@ public class SlotMachine : ModuleClass, IPasswordProvider
         if (completed) return;
         foreach (var roll in m_rolls) roll.Initialize(m_config);
         if (m_handle is not null) m_handle.Transform.LocalRotation = Quaternion.Identity;
-    }
-
-    /// <summary>A press on the handle pulls it at once and holds the bomb still until the finger lifts.</summary>
-    public override void StartTap(Finger finger)
-    {
-        base.StartTap(finger);
-        if (!m_canActivate || TryGetInteractableObjectByScreenPos(new Vector3(finger.ScreenPosition, 0f)) is not { } handle) return;
-        IsLockRotation = true;
-        Interact(handle);
-    }
-
-    public override void EndTap(Finger finger)
-    {
-        base.EndTap(finger);
-        IsLockRotation = false;
     }
 
     public override void Interact(GameObject interactObject)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Content.Bombs;
 using Game.Content.Level;
 using Game.Tests.Harness;
@@ -49,49 +48,4 @@ public class SlotMachinePlayTests : IDisposable
         Assert.True(BombSolver.IsDisarmed(bomb));
         Assert.Empty(game.Errors);
     }
-    // "Pull the lever" reads as a drag down the handle: the press pulls it and the drag stays off the bomb, both
-    // when that press starts the level and on a bomb already in play.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_drag_down_the_handle_pulls_the_lever_and_never_turns_the_bomb(bool levelStarted)
-    {
-        using var playing = ShippedLevel.Ready(Level("bomb_92"), portrait: true);
-        var (game, input, driver) = playing;
-        game.Step();
-        var bomb = driver.CurrentBomb!;
-        var camera = driver.m_bombCamera!;
-        if (levelStarted)
-        {
-            input.Tap(new Vector2(20f, 700f));
-            game.RunUntil(() => driver.currentGameState == BombGameManager.GameState.Play, 5, "play");
-            game.RunFor(1.0);
-        }
-
-        var machine = bomb.GameObject.GetComponentInChildren<SlotMachine>()!;
-        var p = camera.WorldToScreenPoint(machine.m_handle!.GetComponent<Collider>()!.Bounds.Center);
-        var before = bomb.Transform.Rotation;
-
-        input.Press(0, new Vector2(p.X, p.Y));
-        game.Step();
-        Assert.Equal(BombGameManager.GameState.Play, driver.currentGameState);
-        for (var i = 1; i <= 20; i++)
-        {
-            input.Move(0, new Vector2(p.X, p.Y + 6f * i));
-            game.Step();
-        }
-
-        input.Release(0);
-        game.Step();
-        Assert.InRange(Degrees(before, bomb.Transform.Rotation), 0f, 0.5f);
-        game.RunUntil(() => machine.IsCompleted, 10, "the rolls stopped");
-        Assert.True(machine.IsPasswordReady);
-        Assert.Empty(game.Errors);
-    }
-
-    private static float Degrees(Quaternion a, Quaternion b) =>
-        2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(a, b)))) * 180f / MathF.PI;
-
-    private static int Level(string bombName) =>
-        Array.FindIndex(BombContent.CreateLevelList().bombs, b => b.AssetGuid == BombContent.AddressPrefix + bombName) + 1;
 }
