@@ -88,6 +88,9 @@ public sealed class ModuleParameters
     public BombFace clueFace = BombFace.Front;
     public float[] cluePlace = [0f, 0f];
 
+    // A turn of the code note on its face, in degrees: a note on the top or bottom reads upright from its keypad's side.
+    public float clueTurn;
+
     // A keypad's code provider: the id of a slot machine on the same bomb (empty: its own code).
     public string provider = "";
 

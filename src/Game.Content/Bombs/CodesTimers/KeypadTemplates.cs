@@ -78,7 +78,7 @@ internal static class KeypadTemplates
     internal static TextMesh Clue(GameObject root, BodyData body, ModuleParameters p)
     {
         var modules = root.Transform.Parent!;
-        var (position, rotation) = BombBuilder.Placement(body, new ModuleData { face = p.clueFace, place = p.cluePlace });
+        var (position, rotation) = BombBuilder.Placement(body, new ModuleData { face = p.clueFace, place = p.cluePlace, turn = p.clueTurn });
         var holder = PartKit.Group("Clue", modules, position);
         holder.Transform.LocalRotation = rotation;
         PartKit.Solid("MarkNote", holder.Transform, MeshBuilder.Box(new Vector3(0.56f, 0.02f, 0.26f)), Note, new Vector3(0f, 0.02f, 0f), Rotations.Euler(0f, -4f, 0f));

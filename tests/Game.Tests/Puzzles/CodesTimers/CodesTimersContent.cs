@@ -22,6 +22,7 @@ public static partial class ContentCheck
     // the screen, in front; a scanner whose beam meets its card there and whose screen then shows the code.
     private static void CodesTimersProblems(ModuleBench bench, BombData data, string name, List<string> problems)
     {
+        CoveredPanels(bench, data, name, problems);
         foreach (var module in data.modules)
         {
             if (module.kind is not (ModuleKind.Keypad or ModuleKind.CylinderLocks)) continue;
@@ -50,7 +51,63 @@ public static partial class ContentCheck
 
             if (clue is not null && !Readable(bench.Camera, clue))
                 problems.Add($"{name}: module '{module.id}' shows its code where no turn of the bomb reads it");
+            if (clue is not null && !UprightFromItsModule(bench, module, clue))
+                problems.Add($"{name}: module '{module.id}' has its note on the top turned sideways or upside down to a player tilting the bomb from the module's face");
         }
+    }
+
+    // How far another module's plate may lie over a numpad's or keypad's: the rims touching, no more.
+    private const float PanelTouch = 0.05f;
+
+    // A numpad or keypad is a panel of keys under a display: no other module's plate on its face lies over it.
+    private static void CoveredPanels(ModuleBench bench, BombData data, string name, List<string> problems)
+    {
+        var pose = bench.Bomb.Transform.Rotation;
+        bench.Bomb.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        var plates = new List<(ModuleData Module, Bounds Plate)>();
+        foreach (var module in data.modules)
+        {
+            if (PlateOf(ModuleObject(bench, module.id)) is { } plate) plates.Add((module, plate));
+        }
+
+        bench.Bomb.Transform.Rotation = pose;
+        foreach (var (panel, panelPlate) in plates)
+        {
+            if (panel.kind is not (ModuleKind.Numpad or ModuleKind.Keypad)) continue;
+            foreach (var (other, otherPlate) in plates)
+            {
+                if (ReferenceEquals(other, panel) || other.face != panel.face) continue;
+                var lap = System.Numerics.Vector3.Min(panelPlate.Max, otherPlate.Max) - System.Numerics.Vector3.Max(panelPlate.Min, otherPlate.Min);
+                var normal = BombFaces.Normal(panel.face);
+                var (a, b) = MathF.Abs(normal.X) > 0.5f ? (lap.Y, lap.Z) : MathF.Abs(normal.Y) > 0.5f ? (lap.X, lap.Z) : (lap.X, lap.Y);
+                var touch = PanelTouch * BombBuilder.WorldScale;
+                if (a > touch && b > touch) problems.Add($"{name}: module '{other.id}' lies over the keys of '{panel.id}'");
+            }
+        }
+    }
+
+    // The plate and rim a module stands on, in world space; none for a module without one.
+    private static Bounds? PlateOf(GameObject module)
+    {
+        Bounds? plate = null;
+        foreach (var renderer in module.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.GameObject.Name is not ("Plate" or "Rim") || !ReferenceEquals(renderer.Transform.Parent, module.Transform)) continue;
+            var b = renderer.Bounds;
+            if (plate is { } so) b.Encapsulate(so);
+            plate = b;
+        }
+
+        return plate;
+    }
+
+    // A note on the top is seen by tilting the bomb from the module's face: its text's up then points
+    // away from that face. (Notes on the sides read upright whichever way the bomb is turned to them.)
+    private static bool UprightFromItsModule(ModuleBench bench, ModuleData module, TextMesh clue)
+    {
+        if (module.parameters.clueFace != BombFace.Top || module.face == BombFace.Top) return true;
+        var up = bench.Bomb.Transform.InverseTransformDirection(clue.Transform.Up);
+        return System.Numerics.Vector3.Dot(up, -BombFaces.Normal(module.face)) >= 0.7f;
     }
 
     private static bool Readable(Camera camera, TextMesh text)

@@ -13,6 +13,8 @@ public class CodesTimersContentTests
         { "a panel of ten pads", Entry("n", "Numpad", parameters: """{ "count": 10, "code": "12" }"""), "10 pads asked for" },
         { "a keypad of ten digit keys", Entry("k", "Keypad", parameters: """{ "count": 10 }"""), "10 digit keys, more than 9" },
         { "a keypad note on the far side of the face it claims", Entry("k", "Keypad", parameters: """{ "count": 4, "clueFace": "Left", "cluePlace": [0, 9] }"""), "module 'k' shows its code where no turn of the bomb reads it" },
+        { "a top note read sideways from its keypad's face", Entry("k", "Keypad", parameters: """{ "count": 4, "clueFace": "Top" }""").Replace("\"place\"", "\"face\": \"Right\", \"place\"", StringComparison.Ordinal), "module 'k' has its note on the top turned sideways" },
+        { "a wire plate over a keypad's keys", Entry("k", "Keypad", -0.4f, parameters: """{ "count": 4, "code": "12" }""") + ", " + Entry("w", "Wire", 0.85f, -0.3f), "module 'w' lies over the keys of 'k'" },
         { "a lock's scanner off its face", Entry("l", "CylinderLocks", parameters: """{ "count": 3, "scanner": true, "clueFace": "Left", "cluePlace": [0, 9] }"""), "module 'l' has its code scanned where no turn of the bomb shows it" },
     };
 
