@@ -19,4 +19,7 @@ internal struct GpuMesh
 
     public System.Numerics.Vector3 CoreMin;
     public System.Numerics.Vector3 CoreMax;
+
+    /// <summary>The box around the mesh's corners, outside which the solid shows only its outer faces.</summary>
+    public Bounds Outer;
 }

@@ -37,12 +37,13 @@ internal sealed unsafe class MeshCache : IDisposable
     /// The box sure to lie inside <paramref name="source"/> when it is a closed convex solid (see <see cref="SolidCore"/>);
     /// false otherwise, and for meshes re-shaped since their first upload.
     /// </summary>
-    public bool TryGetCore(Engine.Mesh source, int frame, out System.Numerics.Vector3 min, out System.Numerics.Vector3 max)
+    public bool TryGetCore(Engine.Mesh source, int frame, out System.Numerics.Vector3 min, out System.Numerics.Vector3 max, out Bounds outer)
     {
         var slot = _slots.Use(source, frame);
         if (!slot.Loaded || slot.Version != source.Version) Refresh(source, slot);
         min = slot.Gpu.CoreMin;
         max = slot.Gpu.CoreMax;
+        outer = slot.Gpu.Outer;
         return slot.Loaded && slot.Gpu.HasCore;
     }
 
@@ -110,12 +111,13 @@ internal sealed unsafe class MeshCache : IDisposable
 
         // A mesh re-shaped in place (the branch above) is not proved again: it may change every frame.
         System.Numerics.Vector3 coreMin = default, coreMax = default;
-        var hasCore = !grow && SolidCore.TryFind(source, out coreMin, out coreMax);
+        Bounds outer = default;
+        var hasCore = !grow && SolidCore.TryFind(source, out coreMin, out coreMax, out outer);
         slot.Gpu = new GpuMesh
         {
             Mesh = mesh, VertexCapacity = vertexCapacity, TriangleCapacity = triangleCapacity,
             TranslucentColors = Translucent(mesh, layout),
-            HasCore = hasCore, CoreMin = coreMin, CoreMax = coreMax,
+            HasCore = hasCore, CoreMin = coreMin, CoreMax = coreMax, Outer = outer,
         };
         slot.Loaded = true;
     }

@@ -9,7 +9,8 @@ namespace Engine.Raylib.Rendering;
 /// occluders; a mesh is hidden by one when the line from the eye to every corner of its bounds passes through
 /// the occluder's core (<see cref="SolidCore"/>). The region so hidden is convex, so the whole box (and the mesh
 /// in it) is hidden, and the core keeps a margin inside the surface, so a part lying on the solid is never left
-/// out. Perspective cameras only, from outside the occluder's bounds. Allocates nothing per frame.
+/// out. Perspective cameras only, from outside the occluder's bounds, with the occluder wholly beyond the near
+/// plane (else the plane cuts it open). Allocates nothing per frame.
 /// </summary>
 internal sealed class Occlusion
 {
@@ -31,29 +32,31 @@ internal sealed class Occlusion
     {
         LastHidden = 0;
         if (view.Orthographic) return;
-        FindOccluders(opaque, view.Position, gpu);
+        FindOccluders(opaque, view.Position, view.Forward, view.Near, gpu);
         if (_count == 0) return;
         LastHidden = Remove(opaque) + Remove(transparent);
         Array.Clear(_occluders);
     }
 
-    private void FindOccluders(List<Renderer> opaque, Vector3 eye, GpuResources gpu)
+    private void FindOccluders(List<Renderer> opaque, Vector3 eye, Vector3 forward, float near, GpuResources gpu)
     {
         _count = 0;
+        var axis = Vector3.Abs(forward);
         for (var i = 0; i < opaque.Count; i++)
         {
             if (opaque[i] is not MeshRenderer renderer) continue;
-            // How large it looks: the size of its bounds over their distance.
             var bounds = renderer.Bounds;
+            // A solid cut by the near plane shows its inside through the cut.
+            if (Vector3.Dot(bounds.Center - eye, forward) - Vector3.Dot(bounds.Extents, axis) <= near * 1.01f) continue;
+            // How large it looks: the size of its bounds over their distance.
             var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), 1e-3f);
             var weight = bounds.Extents.LengthSquared() / (distance * distance);
             if (_count == MaxOccluders && weight <= _weights[_count - 1]) continue;
-            if (!MeshDrawer.Covers(renderer, gpu, out var min, out var max)) continue;
+            if (!MeshDrawer.Covers(renderer, gpu, out var min, out var max, out var outer)) continue;
             if (!Matrix4x4.Invert(renderer.Transform.LocalToWorldMatrix, out var toLocal)) continue;
             var localEye = Vector3.Transform(eye, toLocal);
-            // Seen from within its bounds the solid may show its inside, which culling leaves out.
-            var local = renderer.SharedMesh!.Bounds;
-            if (Vector3.Clamp(localEye, local.Min, local.Max) == localEye) continue;
+            // Seen from within the box around it the solid may show its inside, which culling leaves out.
+            if (Vector3.Clamp(localEye, outer.Min, outer.Max) == localEye) continue;
             Insert(renderer, weight, toLocal, localEye, min, max);
         }
     }

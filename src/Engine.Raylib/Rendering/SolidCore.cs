@@ -24,14 +24,19 @@ internal static class SolidCore
 
     private static readonly float OutwardSign = MathF.Sign(SignedVolume(MeshBuilder.Box(Vector3.One)));
 
-    /// <summary>The core of <paramref name="mesh"/>; false when the mesh is not a closed convex solid or is too thin for one.</summary>
-    public static bool TryFind(Engine.Mesh mesh, out Vector3 min, out Vector3 max)
+    /// <summary>
+    /// The core of <paramref name="mesh"/> and the box around its corners (<paramref name="outer"/>: seen from
+    /// outside it the solid shows only its outer faces); false when the mesh is not a closed solid or is too thin.
+    /// </summary>
+    public static bool TryFind(Engine.Mesh mesh, out Vector3 min, out Vector3 max, out Bounds outer)
     {
         min = max = default;
+        outer = default;
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
         if (triangles.Length < 12 || triangles.Length > MaxTriangles * 3 || vertices.Length == 0 || OutwardSign == 0f) return false;
-        var bounds = mesh.Bounds;
+        var bounds = Around(vertices);
+        outer = bounds;
         var size = bounds.Extents * 2f;
         var smallest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
         var largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
@@ -74,6 +79,19 @@ internal static class SolidCore
         min = centre - half * low;
         max = centre + half * low;
         return true;
+    }
+
+    // Set bounds may differ from the corners; the proof goes by the corners.
+    private static Bounds Around(Vector3[] vertices)
+    {
+        Vector3 low = vertices[0], high = vertices[0];
+        foreach (var v in vertices)
+        {
+            low = Vector3.Min(low, v);
+            high = Vector3.Max(high, v);
+        }
+
+        return new Bounds((low + high) * 0.5f, high - low);
     }
 
     private static bool Inside(Vector3 centre, Vector3 half, Vector3[] normals, float[] offsets, float margin)

@@ -27,7 +27,7 @@ public class OcclusionTests
     {
         var mesh = Solid(kind);
 
-        var found = SolidCore.TryFind(mesh, out var min, out var max);
+        var found = SolidCore.TryFind(mesh, out var min, out var max, out _);
 
         Assert.Equal(expected, found);
         if (!found) return;
@@ -62,7 +62,18 @@ public class OcclusionTests
         Assert.Equal(File.ReadAllBytes(bare), File.ReadAllBytes(shot));
     }
 
-    private static void Scene(bool withHidden)
+    [DisplayFact]
+    public void A_solid_cut_open_by_the_near_plane_hides_nothing()
+    {
+        using var test = TestWindow.Open(360, 640);
+        Scene(withHidden: true).NearClipPlane = 7f;
+
+        new WindowHost(test.Window).Run(test.Engine, new WindowRunOptions { QuitAfterFrames = 2 });
+
+        Assert.Equal(0, test.Renderer.LastHiddenCount);
+    }
+
+    private static Camera Scene(bool withHidden)
     {
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -8f);
@@ -78,6 +89,7 @@ public class OcclusionTests
 
         Part("on the front face", MeshBuilder.Box(new Vector3(0.5f, 0.5f, 0.02f)), new Vector3(0f, 0f, -1.5f), new Color(0f, 1f, 0f));
         Part("peeking past the side", MeshBuilder.Box(0.5f), new Vector3(2.4f, 0f, 2f), new Color(0f, 0f, 1f));
+        return camera;
     }
 
     private static GameObject Part(string name, Mesh mesh, Vector3 position, Color color)
