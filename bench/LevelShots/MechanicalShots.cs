@@ -26,6 +26,14 @@ internal static class MechanicalShots
         Shot(shooter, driver, output, "chip-home", static m => m is Chip { IsCompleted: true, State: ChipSetToSocketState });
         Shot(shooter, driver, output, "plugs-ready", static m => m is Mechanics.ConnectAPlug.ConnectAPlug { IsModuleActive: true } row && row.m_cables[0] is { State: ChipMoveToSocketState } c && !TweenRunner.Current.IsTweening(c.Transform));
         Shot(shooter, driver, output, "plugs-midway", static m => m is Mechanics.ConnectAPlug.ConnectAPlug { m_plugCount: 1 });
+        // Each crate halfway open, on the bomb that carries it: the player should be looking at it.
+        foreach (var bomb in (string[])["bomb_35", "bomb_38", "bomb_40"])
+        {
+            shooter.ShootWhen(Path.Combine(output, $"crate-{bomb[5..]}-opening.png"), () => driver.CurrentBomb is { } b
+                && b.GameObject.Name.StartsWith(bomb, StringComparison.Ordinal) && Any(driver, static m => m.GetComponent<ModuleCompletionSpecialEvent>() is not null
+                    && m is AnimationByTriggers crate && crate.triggerSettings[0].animator is { } a && a.GetCurrentAnimatorStateInfo(0) is { Name: "open" } info && info.NormalizedTime >= 0.5f));
+        }
+
         Shot(shooter, driver, output, "film-sliding", static m => m is ScreenProtector { State: ScreenProtectorRemovedState } film && film.Film.ActiveSelf);
     }
 }

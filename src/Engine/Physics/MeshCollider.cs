@@ -60,6 +60,10 @@ public sealed class MeshCollider : Collider
         return shape;
     }
 
+    // How far past a triangle's edge (in its own barycentric terms) a ray still hits it: a ray along the edge two
+    // triangles share would otherwise fall, by rounding, outside both.
+    private const float EdgeTolerance = 1e-5f;
+
     internal override bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
@@ -87,10 +91,10 @@ public sealed class MeshCollider : Collider
             var inverse = 1f / determinant;
             var s = origin - a;
             var u = Vector3.Dot(s, p) * inverse;
-            if (u < 0 || u > 1) continue;
+            if (u < -EdgeTolerance || u > 1 + EdgeTolerance) continue;
             var q = Vector3.Cross(s, edge1);
             var v = Vector3.Dot(direction, q) * inverse;
-            if (v < 0 || u + v > 1) continue;
+            if (v < -EdgeTolerance || u + v > 1 + EdgeTolerance) continue;
             var distance = Vector3.Dot(edge2, q) * inverse;
             if (distance < 0 || distance > best || (bestTriangle >= 0 && distance == best)) continue;
             best = distance;

@@ -47,6 +47,26 @@ public class MeshColliderTests
     }
 
     [Fact]
+    public void A_ray_along_the_edge_two_triangles_share_hits_one_of_them_however_the_mesh_is_turned()
+    {
+        using var scene = new PhysicsScene();
+        var collider = Collider(Square(), new Vector3(3.1f, -1.7f, 0.4f));
+        var misses = new List<string>();
+        for (var i = 0; i < 400; i++)
+        {
+            // Turned every way toward the viewer; the ray comes from up to 40 degrees off the face's normal.
+            var turn = Quaternion.CreateFromYawPitchRoll(0.7f * MathF.Sin(i * 0.37f), 0.7f * MathF.Sin(i * 0.53f), i * 0.11f);
+            collider.Transform.Rotation = turn;
+            var along = i / 400f * 2f - 1f;
+            var onDiagonal = collider.Transform.TransformPoint(new Vector3(along, along, 0f));
+            var from = onDiagonal - Vector3.Transform(Vector3.Normalize(new Vector3(0.3f * MathF.Cos(i), 0.3f * MathF.Sin(i), 1f)), turn) * 40f;
+            if (!global::Engine.Physics.Raycast(new Ray(from, Vector3.Normalize(onDiagonal - from)), out var hit) || hit.Collider != collider) misses.Add($"pose {i}");
+        }
+
+        Assert.Empty(misses);
+    }
+
+    [Fact]
     public void Rays_miss_the_back_of_a_mesh_and_outside_its_triangles_and_other_shapes_report_no_texture_coordinate()
     {
         using var scene = new PhysicsScene();

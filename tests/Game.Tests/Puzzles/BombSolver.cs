@@ -32,6 +32,26 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
         }
     }
 
+    /// <summary>
+    /// Solves every module before <paramref name="target"/>, then turns its part square to the camera, or with
+    /// <paramref name="squareOn"/> false leaves the bomb as the modules before it left it.
+    /// </summary>
+    public void SolveUntil(ModuleClass target, bool squareOn = true, double timeoutSeconds = 60)
+    {
+        var deadline = host.Engine.Time.GameTime + timeoutSeconds;
+        host.RunUntil(() => bomb.CurrentSequenceIndex >= 0, 5, "the bomb's first sequence");
+        while (NextModule() is var module && !ReferenceEquals(module, target))
+        {
+            if (host.Engine.Time.GameTime > deadline) throw new SolverException("the bomb took too long", target);
+            if (module is null) host.Step();
+            else SolveModule(module);
+        }
+
+        if (!squareOn) return;
+        if (!Reach(target.GameObject)) throw new SolverException("it could not be turned into view", target);
+        FaceSquarely(target.GameObject);
+    }
+
     public static bool IsDisarmed(BombInfo bomb) => bomb.AllModules.All(static m => m.IsCompleted);
 
     private ModuleClass? NextModule()
@@ -115,10 +135,12 @@ public sealed partial class BombSolver(HeadlessHost host, SyntheticInput input, 
 
     private float Facing(GameObject part) => Vector3.Dot(OutOf(part), ToCamera(part));
 
-    // Out of the face the part sits on: its module's own y.
+    // Out of the face the part sits on: its module's own y, but for a cleaner's surface, which lies in its own
+    // x and y and faces out along its -z.
     private static Vector3 OutOf(GameObject part)
     {
         var module = part.GetComponentInParent<ModuleClass>();
+        if (module is SpriteCleaner.CleanerModule cleaner) return Vector3.Normalize(-cleaner.Transform.Forward);
         return Vector3.Normalize(MechanicalOut(part, module) ?? module!.Transform.Up);
     }
 

@@ -54,11 +54,13 @@ public static partial class ContentCheck
             MechanicalContentCheck.Problems(bench.Bomb, bench.Camera, name, problems);
             CodesTimersProblems(bench, data, name, problems);
             HandsOnProblems(bench, data, name, problems);
+            CrateProblems(bench, data, name, problems);
             DecoyProblems(bench, data, name, problems);
             GridProblems(bench, data, name, problems);
             ParkingProblems(bench, data, name, problems);
             DrawTraceProblems(bench, data, name, problems);
             SurfaceProblems(bench, data, name, problems);
+            HourglassProblems(data, name, problems);
         }
 
         return problems;

@@ -47,6 +47,7 @@ public class ShippedContentTests
         { "a part off the screen", ModuleBench.List(ModuleBench.Entry("w", "Wire", x: 30f)), null, "module 'w' part 'w' is off the screen" },
         { "a button under the case's handle", Top("b", "Button", 0.45f), null, "module 'b' part 'b' is hidden behind 'faulty(Clone)/Model/Trim', which has no collider" },
         { "a button under a lid of a later sequence", ModuleBench.List(ModuleBench.Entry("b", "Button"), ModuleBench.Entry("l", "Lid")), """[["b"], ["l"]]""", "module 'b' part 'b' is hidden behind 'faulty(Clone)/Model/Modules/l/Hinge/Sheet'" },
+        { "an hourglass maze that rolls home only by luck", ModuleBench.List(ModuleBench.Entry("h", "Hourglass", parameters: """{ "count": 6, "gaps": [-1, 1, -1, 1], "plan": ["up-left", "up-right", "up-left", "up-right", "up-left"], "holdSeconds": 2.5 }""")), null, "hourglass 'h' rolls its balls home along its plan in only" },
     };
 
     [Theory]

@@ -31,7 +31,10 @@ internal static class FilmTemplates
         var display = PartKit.Group("Display", t, new Vector3(0f, 0.12f, 0f));
         display.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         var film = PartKit.Group("Film", display.Transform);
-        PartKit.AddBox(film, Vector3.Zero, new Vector3(Width, Height, 0.05f));
+        // The box takes in the lifted top edge and its tab, and stands out of the face enough that the body's
+        // box never takes a press meant for the film when the face is seen aslant.
+        var lift = Height * MathF.Sin(-RestAngle * MathF.PI / 180f);
+        PartKit.AddBox(film, new Vector3(0f, 0.03f, -lift * 0.5f), new Vector3(Width, Height + 0.06f, lift + 0.05f));
         var hinge = PartKit.Group(HingePath, film.Transform, new Vector3(0f, -Height * 0.5f, 0f));
         var sheet = PartKit.Named("film", Color.FromHex("#CFEFFF"), 0.95f, 0.2f, Color.FromHex("#10303A"));
         PartKit.Solid("Sheet", hinge.Transform, MeshBuilder.Box(new Vector3(Width - 0.02f, Height - 0.02f, 0.012f)), sheet, new Vector3(0f, Height * 0.5f, 0f));

@@ -13,6 +13,9 @@ internal static class ScrewTemplates
     /// <summary>From a module's axes (y out of the face) to a screw's (z into it, y up the face).</summary>
     public static readonly Quaternion IntoFace = Rotations.Euler(90f, 0f, 0f);
 
+    /// <summary>How far a big screw backs out before it is free, in the module's units.</summary>
+    public const float BacksOutBy = 0.03f;
+
     public static ScrewCross Cross(GameObject root, ModuleData data)
     {
         var t = root.Transform;
@@ -24,6 +27,9 @@ internal static class ScrewTemplates
         PartKit.AddBox(root, new Vector3(0f, 0f, -0.05f), new Vector3(0.42f, 0.42f, 0.14f));
         var module = root.AddComponent<ScrewCross>();
         module.m_fx = fx;
+        // The screw rises a fixed world distance a frame, measured in the bomb's units, which are seven times
+        // the world's: at this length a held screw is out in about 70 frames, a little over a second.
+        module.m_leinghtBolt = BacksOutBy;
         return module;
     }
 

@@ -16,8 +16,8 @@ internal static class HourglassTemplate
     public const int Budget = 1500;
     public const float Width = 1.0f;
     public const float Depth = 0.13f;
-    public const float BallRadius = 0.045f;
-    public const float Gap = 0.2f;
+    public const float BallRadius = 0.055f;
+    public const float Gap = 0.26f;
     private const float Wall = 0.04f;
     private const float ShelfSpacing = 0.24f;
     private const float Back = 0.07f;
@@ -26,7 +26,15 @@ internal static class HourglassTemplate
     private static readonly Lazy<Material> GlassMaterial = new(() => new Material(new Color(0.75f, 0.9f, 1f, 0.22f), "hourglass-glass") { Transparent = true, Smoothness = 0.95f });
     private static Material Frame => PartKit.Named("hourglass-frame", Color.FromHex("#2E3550"), 0.5f, 0.4f);
     private static Material Shelf => PartKit.Named("hourglass-shelf", Color.FromHex("#8FA3C8"), 0.6f, 0.5f);
-    private static Material Ball => PartKit.Named("hourglass-ball", Color.FromHex("#D9DEE8"), 0.92f, 0.95f);
+    // Polished steel: a near-white body, a tight bright highlight and a cool sheen round its edge, so a ball reads
+    // against the dark back wall and through the tinted glass.
+    private static Material Ball => BallMaterial.Value;
+    private static readonly Lazy<Material> BallMaterial = new(() =>
+    {
+        var steel = PartKit.Named("hourglass-ball", Color.FromHex("#E4EAF4"), 0.98f, 0.85f);
+        steel.SetColor("_RimColor", Color.FromHex("#3E5070"));
+        return steel;
+    });
     private static Material Finish => PartKit.Named("hourglass-finish", Color.FromHex("#3CE07A"), 0.6f, 0f, emission: Color.FromHex("#1FA04A"));
 
     // The floor chamber, the shelves and a finish chamber over the top shelf tall enough for a heap of balls.
@@ -81,7 +89,7 @@ internal static class HourglassTemplate
         for (var i = 0; i < count; i++)
         {
             var x = -Width * 0.5f + BallRadius * 1.3f + i * BallRadius * 2.3f;
-            var ball = PartKit.Solid($"Ball{i}", balls.Transform, MeshBuilder.Sphere(BallRadius, 6), Ball, new Vector3(x, midY, -h * 0.5f + BallRadius + 0.004f));
+            var ball = PartKit.Solid($"Ball{i}", balls.Transform, MeshBuilder.Sphere(BallRadius, 10), Ball, new Vector3(x, midY, -h * 0.5f + BallRadius + 0.004f));
             ball.AddComponent<SphereCollider>().Radius = BallRadius;
             ball.AddComponent<Rigidbody>();
         }

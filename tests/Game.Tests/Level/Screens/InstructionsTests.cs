@@ -89,12 +89,15 @@ public class InstructionsTests
     [InlineData(new[] { ModuleType.Wire, ModuleType.Wire, ModuleType.Wire }, new[] { true, false, false }, 1)]
     [InlineData(new[] { ModuleType.Wire, ModuleType.Wire, ModuleType.Button }, new[] { true, false, true }, 2)]
     [InlineData(new[] { ModuleType.Wire, ModuleType.Button, ModuleType.Wire }, new[] { true, true, true }, 3)]
+    // The turn that shows the crate before it opens gets no pictogram, first or last.
+    [InlineData(new[] { ModuleType.RotationModule, ModuleType.Wire, ModuleType.Button }, new[] { false, true, true }, 2)]
+    [InlineData(new[] { ModuleType.Wire, ModuleType.Wire, ModuleType.RotationModule }, new[] { true, false, false }, 1)]
     public void An_open_crate_card_shares_a_pictogram_between_consecutive_modules_of_one_kind(ModuleType[] kinds, bool[] filled, int pictograms)
     {
         using var rig = LevelRig.Start();
         var card = NewCard(rig, crate: true);
         var group = new GameObject("Crate").AddComponent<ModuleCompletionSpecialEvent>();
-        group.modules = [.. kinds.Select(k => (ModuleClass)Module(k))];
+        group.modules = [.. kinds.Select(static k => k == ModuleType.RotationModule ? new GameObject("Turn").AddComponent<RotationModule>() : (ModuleClass)Module(k))];
 
         card.SetupOpenCrate(group);
         card.SetupOpenCrate(group);

@@ -52,6 +52,26 @@ public class HandsOnContentTests
         Assert.False(crate.Transform.Find("Hinge/Door")!.GameObject.ActiveSelf);
     }
 
+    // A wire on the front opens a crate on the left over a button; a turn to the left may come between.
+    [Theory]
+    [InlineData("w", """[["w", "k"], ["b"]]""", "crate 'k' opens on the Left face, out of view when 'w' is solved")]
+    [InlineData("w,t", """[["w"], ["t", "k"], ["b"]]""", null)]
+    [InlineData("t,w", """[["t", "k"], ["w"], ["b"]]""", "crate 'k' opens on the Left face, out of view when 'w' is solved")]
+    public void A_crate_must_open_on_a_face_the_player_sees_when_its_group_is_done(string openers, string sequences, string? expected)
+    {
+        var modules = $$"""
+            [{ "id": "w", "kind": "Wire", "face": "Front", "place": [-0.9, 0.4] },
+             { "id": "t", "kind": "Rotation", "face": "Left" },
+             { "id": "k", "kind": "Crate", "face": "Left", "parameters": { "provider": "{{openers}}" } },
+             { "id": "b", "kind": "Button", "face": "Left" }]
+            """;
+
+        var crateProblems = ContentCheck.Problems(Bomb(modules, sequences)).FindAll(static p => p.Contains("crate '", StringComparison.Ordinal));
+
+        if (expected is null) Assert.Empty(crateProblems);
+        else Assert.Contains(crateProblems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
     private static BombData Bomb(string modules, string sequences) =>
         ConfigAssetLoader.LoadFromText<BombData>($$"""{ "Name": "faulty", "body": { "shape": "Case" }, "modules": {{modules}}, "sequences": {{sequences}} }""", "faulty.json");
 }

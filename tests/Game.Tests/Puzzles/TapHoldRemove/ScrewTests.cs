@@ -32,6 +32,23 @@ public class ScrewTests
     }
 
     [Fact]
+    public void A_screw_on_a_bomb_is_out_after_a_little_over_a_second_of_holding_at_sixty_frames_a_second()
+    {
+        using var bench = new ModuleBench(List(Entry("s", "ScrewCross"), Keeper));
+        var screw = bench.Module<ScrewCross>("s");
+
+        bench.Press(screw.GameObject);
+        var frames = 0;
+        while (!screw.IsCompleted && frames < 600)
+        {
+            bench.Host.Step(1f / 60f);
+            frames++;
+        }
+
+        Assert.InRange(frames, 50, 90);
+    }
+
+    [Fact]
     public void A_finger_already_on_the_screw_when_it_starts_turns_it()
     {
         using var bench = new ModuleBench(List(Entry("s", "ScrewCross"), Keeper));

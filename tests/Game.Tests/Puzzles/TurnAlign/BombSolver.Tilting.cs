@@ -6,15 +6,25 @@ namespace Game.Tests.Puzzles;
 
 public sealed partial class BombSolver
 {
-    // Tilts the bomb by drags along the maze's plan, holding each step for the balls to roll.
+    // Rounds of tilting on after the plan while balls are seen left behind.
+    private const int TiltRetries = 3;
+
+    // Tilts the bomb by drags along the maze's plan, holding each step for the balls to roll. As a player does,
+    // it keeps tilting while balls are left behind: from the step that leads out of the lowest chamber a ball is
+    // seen in (the plan's k-th step takes the balls through the k-th shelf), to the plan's end.
     private void TiltAlong(HourGlassScript glass)
     {
         if (glass.GetComponent<HourglassPlan>() is not { steps.Length: > 0 } plan) throw new SolverException("it has no plan to tilt along", glass);
-        foreach (var step in plan.steps)
+        var from = 0;
+        for (var round = 0; round <= TiltRetries && !glass.IsCompleted; round++)
         {
-            if (glass.IsCompleted) break;
-            TiltTo(glass, step);
-            host.RunFor(plan.holdSeconds);
+            for (var i = from; i < plan.steps.Length && !glass.IsCompleted; i++)
+            {
+                TiltTo(glass, plan.steps[i]);
+                host.RunFor(plan.holdSeconds);
+            }
+
+            from = Math.Min(TiltMoves.LowestChamber(glass), plan.steps.Length - 1);
         }
 
         host.RunUntil(() => glass.IsCompleted, 3, $"the balls in the finish ({glass.FinishedCount} of {glass.BallsCount} there)");

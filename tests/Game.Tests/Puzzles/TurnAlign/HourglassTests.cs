@@ -121,7 +121,8 @@ public class HourglassTests
     [Theory]
     [InlineData(3, "[1, -1]", """["up-right", "up-left", "up-right"]""")]
     [InlineData(5, "[-1, 1, -1]", """["up-left", "up-right", "up-left", "up-right"]""")]
-    [InlineData(6, "[1, -1, 1, -1]", """["up-right", "up-left", "up-right", "up-left", "up-right"]""")]
+    // Six balls do not all pass a gap in one go: the last two steps let a ball left a chamber behind catch up.
+    [InlineData(6, "[1, -1, 1, -1]", """["up-right", "up-left", "up-right", "up-left", "up-right", "up-left"]""")]
     public void A_maze_s_plan_rolls_its_balls_into_the_finish_in_a_headless_physics_run(int balls, string gaps, string plan)
     {
         using var bench = Bench(balls, gaps, plan);

@@ -27,6 +27,27 @@ public static class TiltMoves
     public static Quaternion BombRotationFor(HourGlassScript glass, Transform bomb, string step) =>
         Rotations.FromToRotation(WorldDown(glass, step), -Vector3.UnitY) * bomb.Rotation;
 
+    /// <summary>
+    /// The lowest chamber a ball lies in, as seen through the glass: how many shelves lie below it (0, the floor's
+    /// chamber, up to the shelves' count, the finish's).
+    /// </summary>
+    public static int LowestChamber(HourGlassScript glass)
+    {
+        var box = glass.Transform.Find("Box");
+        var balls = glass.m_BallsParentTransform;
+        if (box is null || balls is null) return 0;
+        var lowest = int.MaxValue;
+        for (var i = 0; i < balls.ChildCount; i++)
+        {
+            var z = glass.Transform.InverseTransformPoint(balls.GetChild(i).Position).Z;
+            var chamber = 0;
+            for (Transform? shelf; (shelf = box.Find($"Shelf{chamber}")) is not null && glass.Transform.InverseTransformPoint(shelf.Position).Z < z;) chamber++;
+            lowest = Math.Min(lowest, chamber);
+        }
+
+        return lowest == int.MaxValue ? 0 : lowest;
+    }
+
     /// <summary>Whether a ball is inside the container's walls.</summary>
     public static bool Inside(HourGlassScript glass, Transform ball, float width, float height, float back, float depth)
     {

@@ -170,10 +170,12 @@ public class InstructionUIHelper : Behaviour
         var modules = specialEvent.modules;
         m_CrateInstructionStepItems = new InstructionStepItem?[modules.Length];
         currentItem = baseItem;
+        var first = true;
         for (var i = 0; i < modules.Length; i++)
         {
-            if (modules[i] is not { } module) continue;
-            if (i > 0)
+            // A turn that shows the crate before it opens is the game's own move: no pictogram.
+            if (modules[i] is not { } module || module.GetType() == typeof(RotationModule)) continue;
+            if (!first)
             {
                 if (module.ModuleType == currentItem.moduleType && currentItem.groupInfo) continue;
                 var copy = Instantiate(baseItem.GameObject, openCrate.Transform).GetComponent<InstructionStepItem>()!;
@@ -185,6 +187,7 @@ public class InstructionUIHelper : Behaviour
             if (currentItem.image is { IsDestroyed: false } picture && itemsDictionary.TryGetValue(module.ModuleType, out var own) && own.image is { } ownImage)
                 picture.Sprite = ownImage.Sprite;
             m_CrateInstructionStepItems[i] = currentItem;
+            first = false;
         }
 
         openCrate.GameObject.SetActive(true);
