@@ -76,7 +76,7 @@ internal sealed class FrameShooter
         Array.Sort(scene);
         Array.Sort(levelCpu);
         Array.Sort(emptyCpu);
-        Console.WriteLine(FormattableString.Invariant($"scene-draw-ms-median {scene[frames / 2]:F3} with {_renderer.LastRendererCount} renderers"));
+        Console.WriteLine(FormattableString.Invariant($"scene-draw-ms-median {scene[frames / 2]:F3} with {_renderer.LastRendererCount} renderers, {_renderer.LastHiddenCount} hidden behind solids"));
         // Processor time of every thread (the rasteriser's too): steadier than the clock on a shared machine.
         Console.WriteLine(FormattableString.Invariant($"level-frame-cpu-ms-median {levelCpu[frames / 2]:F3}"));
         Console.WriteLine(FormattableString.Invariant($"empty-frame-cpu-ms-median {emptyCpu[frames / 2]:F3}"));
