@@ -49,26 +49,38 @@ internal sealed class FrameShooter
         var level = new double[frames];
         var empty = new double[frames];
         var scene = new double[frames];
+        var levelCpu = new double[frames];
+        var emptyCpu = new double[frames];
         _engine.AddSystem(FramePhase.Render, _renderer);
         // The first frames upload meshes and textures.
         for (var i = 0; i < 30; i++) LevelFrame(step);
         for (var i = 0; i < frames; i++)
         {
+            var cpu = ProcessCpu.Milliseconds();
             var start = Stopwatch.GetTimestamp();
             LevelFrame(step);
             level[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             scene[i] = _renderer.LastDrawMilliseconds;
+            var between = ProcessCpu.Milliseconds();
+            levelCpu[i] = between - cpu;
             start = Stopwatch.GetTimestamp();
             _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255));
             _window.EndFrame();
             empty[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            emptyCpu[i] = ProcessCpu.Milliseconds() - between;
         }
 
         _engine.RemoveSystem(FramePhase.Render, _renderer);
         Array.Sort(level);
         Array.Sort(empty);
         Array.Sort(scene);
-        Console.WriteLine(FormattableString.Invariant($"scene-draw-ms-median {scene[frames / 2]:F3} with {_renderer.LastRendererCount} renderers"));
+        Array.Sort(levelCpu);
+        Array.Sort(emptyCpu);
+        Console.WriteLine(FormattableString.Invariant($"scene-draw-ms-median {scene[frames / 2]:F3} with {_renderer.LastRendererCount} renderers, {_renderer.LastHiddenCount} hidden behind solids"));
+        // Processor time of every thread (the rasteriser's too): steadier than the clock on a shared machine.
+        Console.WriteLine(FormattableString.Invariant($"level-frame-cpu-ms-median {levelCpu[frames / 2]:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"empty-frame-cpu-ms-median {emptyCpu[frames / 2]:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"level-frame-cpu-ratio {levelCpu[frames / 2] / emptyCpu[frames / 2]:F2}"));
         return (level[frames / 2], empty[frames / 2]);
     }
 

@@ -172,6 +172,11 @@ if (benchFrames > 0)
     input.Tap(new(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
     // With "--open-lot" the frames are timed with the bomb's first parking lot open, filling the view.
     if (openLot) ParkingShots.Open(host, driver);
+    // The timed view as a picture, to compare renderer changes pixel by pixel.
+    var benchShot = Path.Combine(output, openLot ? "bench-lot-open.png" : "bench-start.png");
+    shooter.ShootNext(benchShot);
+    host.Step();
+    Console.WriteLine($"wrote {Path.GetFullPath(benchShot)}");
     var (level, empty) = shooter.Measure(benchFrames, () => host.Step());
     var c = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Create(c, $"level-frame-ms-median {level:F3}"));

@@ -13,4 +13,13 @@ internal struct GpuMesh
 
     /// <summary>Whether a vertex colour's alpha is below one, so even an opaque draw of it must blend.</summary>
     public bool TranslucentColors;
+
+    /// <summary>Whether the mesh is a closed convex solid with the box <see cref="CoreMin"/>..<see cref="CoreMax"/> (mesh space) inside it.</summary>
+    public bool HasCore;
+
+    public System.Numerics.Vector3 CoreMin;
+    public System.Numerics.Vector3 CoreMax;
+
+    /// <summary>The box around the mesh's corners, outside which the solid shows only its outer faces.</summary>
+    public Bounds Outer;
 }

@@ -33,6 +33,20 @@ internal sealed unsafe class MeshCache : IDisposable
         return slot.Loaded;
     }
 
+    /// <summary>
+    /// The box sure to lie inside <paramref name="source"/> when it is a closed convex solid (see <see cref="SolidCore"/>);
+    /// false otherwise, and for meshes re-shaped since their first upload.
+    /// </summary>
+    public bool TryGetCore(Engine.Mesh source, int frame, out System.Numerics.Vector3 min, out System.Numerics.Vector3 max, out Bounds outer)
+    {
+        var slot = _slots.Use(source, frame);
+        if (!slot.Loaded || slot.Version != source.Version) Refresh(source, slot);
+        min = slot.Gpu.CoreMin;
+        max = slot.Gpu.CoreMax;
+        outer = slot.Gpu.Outer;
+        return slot.Loaded && slot.Gpu.HasCore;
+    }
+
     public void Sweep(int oldestKept) => _slots.Sweep(oldestKept);
 
     public void Dispose() => _slots.Clear();
@@ -57,6 +71,7 @@ internal sealed unsafe class MeshCache : IDisposable
             var gpu = slot.Gpu.Mesh;
             Write(source, layout, gpu);
             slot.Gpu.TranslucentColors = Translucent(gpu, layout);
+            slot.Gpu.HasCore = false;
             Update(gpu, Mesh.VboIdIndexVertices, gpu.Vertices, layout.VertexCount * 3 * sizeof(float));
             Update(gpu, Mesh.VboIdIndexTexCoords, gpu.TexCoords, layout.VertexCount * 2 * sizeof(float));
             Update(gpu, Mesh.VboIdIndexNormals, gpu.Normals, layout.VertexCount * 3 * sizeof(float));
@@ -94,10 +109,15 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
 
+        // A mesh re-shaped in place (the branch above) is not proved again: it may change every frame.
+        System.Numerics.Vector3 coreMin = default, coreMax = default;
+        Bounds outer = default;
+        var hasCore = !grow && SolidCore.TryFind(source, out coreMin, out coreMax, out outer);
         slot.Gpu = new GpuMesh
         {
             Mesh = mesh, VertexCapacity = vertexCapacity, TriangleCapacity = triangleCapacity,
             TranslucentColors = Translucent(mesh, layout),
+            HasCore = hasCore, CoreMin = coreMin, CoreMax = coreMax, Outer = outer,
         };
         slot.Loaded = true;
     }

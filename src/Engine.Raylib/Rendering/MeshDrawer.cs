@@ -58,6 +58,26 @@ internal sealed unsafe class MeshDrawer : IDisposable
         RL.DrawMesh(mesh, _material, CoordinateConversion.ToRaylibMatrix(world));
     }
 
+    /// <summary>
+    /// Whether an opaque draw of <paramref name="renderer"/> covers what lies behind its mesh's solid core
+    /// (<paramref name="min"/>..<paramref name="max"/>, mesh space) to an eye outside <paramref name="outer"/>:
+    /// a closed mesh drawn without blending and without a mask that cuts it.
+    /// </summary>
+    public static bool Covers(MeshRenderer renderer, GpuResources gpu, out System.Numerics.Vector3 min, out System.Numerics.Vector3 max, out Bounds outer)
+    {
+        min = max = default;
+        outer = default;
+        if (renderer.SharedMesh is not { } source || Surface.MaskTexture(renderer) is not null) return false;
+        if (!gpu.Meshes.TryGet(source, gpu.Frame, out _, out var translucentColors) || translucentColors) return false;
+        if (Surface.MainTexture(renderer) is { } main)
+        {
+            gpu.Textures.Get(main, out var opaqueTexture);
+            if (!opaqueTexture) return false;
+        }
+
+        return gpu.Meshes.TryGetCore(source, gpu.Frame, out min, out max, out outer);
+    }
+
     private void Prepare(LitShader shader, MeshRenderer renderer, in ViewInfo view)
     {
         _material.Shader = shader.Shader;

@@ -42,6 +42,7 @@ public sealed partial class SceneRenderer
 
         var view = new ViewInfo(camera, pixelHeight);
         world.CollectVisible(camera.CullingMask, view.Position, view.Forward, Frustum.Of(camera), _opaque, _transparent);
+        _occlusion.Cull(_opaque, _transparent, view, Resources);
         _state.Begin();
         for (var i = 0; i < _opaque.Count; i++) DrawRenderer(_opaque[i], transparent: false, view);
         _state.SetDepthWrite(false);

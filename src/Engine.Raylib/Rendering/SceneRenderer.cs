@@ -20,6 +20,7 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
     private readonly TextMeshDrawer _texts;
     private readonly SceneLighting _lighting = new();
     private readonly DrawState _state = new();
+    private readonly Occlusion _occlusion = new();
     private readonly Texture2D _dot = SoftDot.Create();
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _opaque = new();
@@ -47,6 +48,9 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
 
     /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
     public int LastRendererCount { get; private set; }
+
+    /// <summary>Meshes left out of the last camera's pass as hidden behind a solid one.</summary>
+    public int LastHiddenCount => _occlusion.LastHidden;
 
     /// <summary>
     /// Makes the renderer of <paramref name="engine"/> (once; later calls return it) and adds it to the render
