@@ -46,8 +46,10 @@ internal static class ButtonTemplates
         if (p.covered) module.coverAnimator = Cover(t);
         module.covered = p.covered;
         if (hold) HoldDisplay(root, module);
-        // A cover's box takes in its hinge barrel, which stands out past the ring's top edge.
-        PartKit.AddBox(root, new Vector3(0f, 0.17f, p.covered ? 0.02f : 0f), new Vector3(0.56f, 0.34f, p.covered ? 0.6f : 0.56f));
+        // A cover's box takes in its hinge barrel, which stands out past the ring's top edge; a bare button's box
+        // keeps to its ring and cap, so that it does not stand over the parts beside it when the bomb is turned.
+        if (p.covered) PartKit.AddBox(root, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.56f, 0.34f, 0.6f));
+        else PartKit.AddBox(root, new Vector3(0f, 0.12f, 0f), new Vector3(2f * RingRadius + 0.02f, 0.24f, 2f * RingRadius + 0.02f));
         return module;
     }
 

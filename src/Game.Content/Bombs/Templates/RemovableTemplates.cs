@@ -103,8 +103,11 @@ internal static class RemovableTemplates
             screw.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
             var head = PartKit.Solid("Head", screw.Transform, MeshBuilder.Cylinder(0.11f, 0.05f, PartKit.RoundSides), PartKit.Brass, Vector3.Zero, PartKit.AlongZ);
             PartKit.Solid("Slot", head.Transform, slot, PartKit.Rubber, Vector3.Zero);
+            // A ball a finger wide, sunk into the sheet so that it stands only a little over the head: centred on
+            // the head it stood out over the parts beside the panel when the bomb was turned.
             var collider = screw.AddComponent<SphereCollider>();
             collider.Radius = 0.17f;
+            collider.Center = new Vector3(0f, 0f, -0.1f);
             PartKit.FliesOff(screw, Vector3.UnitZ);
         }
 

@@ -35,7 +35,7 @@ internal static class StagingTemplates
         var size = Cover(root.Transform, data, knob: true);
         // The door's collider stands apart from the swinging parts and goes when the hatch is open.
         var door = PartKit.Group(DoorPath, root.Transform, new Vector3(0f, LidHeight, 0f));
-        PartKit.AddBox(door, Vector3.Zero, new Vector3(size.X, 0.12f, size.Y));
+        PartKit.AddBox(door, Vector3.Zero, new Vector3(size.X, 0.06f, size.Y));
         var animator = root.AddComponent<Animator>();
         animator.Controller = HatchController.Value;
         animator.KeepStateOnDisable = true;

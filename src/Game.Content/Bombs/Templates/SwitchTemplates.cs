@@ -16,7 +16,8 @@ internal static class SwitchTemplates
         var on = Lever(t, "On", color, 32f, PartKit.LampOn);
         on.SetActive(false);
         var label = PartKit.Label("Label", t, "", new Vector3(0f, 0.06f, -0.3f), 0.12f, Color.White);
-        PartKit.AddBox(root, new Vector3(0f, 0.2f, 0f), new Vector3(0.5f, 0.4f, 0.72f));
+        // The box keeps to the base and the lever's sweep: a wider one stood out over the neighbours' parts.
+        PartKit.AddBox(root, new Vector3(0f, 0.2f, 0f), new Vector3(0.32f, 0.4f, 0.42f));
         var module = root.AddComponent<ToggleSwitchModuleScript>();
         module.switchLabel = data.parameters.label;
         module.labelText = label;

@@ -57,7 +57,8 @@ internal static class TurnAlignTemplates
         }
 
         ArrowOnWheel(w, data.parameters.counterClockwise);
-        PartKit.AddBox(root, new Vector3(0f, 0.2f, 0f), new Vector3(0.78f, 0.24f, 0.78f));
+        // The box is as deep as the wheel and its hub: a deeper one stood over the parts beside it when the bomb was turned.
+        PartKit.AddBox(root, new Vector3(0f, 0.2f, 0f), new Vector3(0.76f, 0.12f, 0.76f));
         var module = root.AddComponent<Valve.Valve>();
         module.wheel = w;
         module.direction = data.parameters.counterClockwise ? global::Valve.Direction.CCW : global::Valve.Direction.CW;

@@ -81,7 +81,7 @@ public class BlockingPanelScript : ModuleClass
         if (screwTaps[i] <= 0)
         {
             screwsState[i] = false;
-            if (hit.GetComponent<SphereCollider>() is { } collider) collider.Enabled = false;
+            if (hit.GetComponent<Collider>() is { } collider) collider.Enabled = false;
             hit.GetComponent<ObjectVisualRemoval>()?.RemoveFromPlay();
         }
 
