@@ -69,9 +69,10 @@ internal static class SlotMachineTemplates
         var handle = PartKit.Group("Handle", t, new Vector3(handleX, 0.16f, -0.05f));
         PartKit.Solid("Stem", handle.Transform, MeshBuilder.Cylinder(0.025f, 0.42f, PartKit.SmallSides), PartKit.Steel, new Vector3(0f, 0f, 0.21f), PartKit.AlongZ);
         PartKit.Solid("Knob", handle.Transform, MeshBuilder.Sphere(0.08f, PartKit.SmallSides * 2), PartKit.Part("red"), new Vector3(0f, 0f, 0.44f));
+        // The box runs the stem's length from its root to the knob's top, a finger wide.
         var box = handle.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0f, 0.3f);
-        box.Size = new Vector3(0.3f, 0.3f, 0.4f);
+        box.Center = new Vector3(0f, 0f, 0.26f);
+        box.Size = new Vector3(0.24f, 0.24f, 0.52f);
 
         var module = root.AddComponent<SlotMachine>();
         module.rollSound = "tick";
