@@ -84,11 +84,14 @@ public static class ParkingLotTemplates
         return module;
     }
 
-    // A cap whose rubber ring hides and shows with it.
+    // A cap whose rubber ring hides and shows with it and, being part of it, takes a press with it.
     private static GameObject Cap(string name, Transform parent, Vector3 at, string color, string word)
     {
         var cap = CodeParts.Cap(name, parent, at, PartKit.Part(color), word);
         parent.Find("Ring" + name)?.SetParent(cap.Transform, worldPositionStays: true);
+        var box = cap.GetComponent<BoxCollider>()!;
+        box.Center = new Vector3(0f, -0.03f, 0f);
+        box.Size = new Vector3(CodeParts.CapRadius * 2f + 0.08f, 0.16f, CodeParts.CapRadius * 2f + 0.08f);
         return cap;
     }
 
