@@ -43,18 +43,23 @@ public static partial class ContentCheck
 
     // A press lands where the player sees the part: points spread over what the camera sees of its drawing (by
     // screen area, each the nearest drawn surface on its sight line) must send a ray through their screen place
-    // to a collider the part takes. Square on, as the bomb comes in when the part's face is seen then, and aslant.
+    // to a collider the part takes. Square on, as the bomb comes in when the part's face is seen then, aslant, and
+    // turned sideways.
     private static void PressProblems(Camera camera, GameObject part, BombFace face, Quaternion startPose, string name, string id, List<string> problems)
     {
         var bomb = part.GetComponentInParent<BombInfo>()!;
         Press(camera, part, bomb, "square on", name, id, problems);
         var squareOn = bomb.Transform.Rotation;
+        var left = camera.WorldToScreenPoint(part.Transform.Position).X < camera.WorldToScreenPoint(bomb.Transform.Position).X;
         bomb.Transform.Rotation = startPose;
         var toCamera = Vector3.Normalize(camera.Transform.Position - part.Transform.Position);
         if (Vector3.Dot(Vector3.Transform(BombFaces.Normal(face), startPose), toCamera) > 0.6f) Press(camera, part, bomb, "as the bomb comes in", name, id, problems);
         // A player often works a face tipped toward them from above, its upper parts standing out toward the camera.
         bomb.Transform.Rotation = Rotations.Euler(-AslantDegrees, 0f, 0f) * Rotations.Euler(BombFaces.TurnToCamera(face));
         Press(camera, part, bomb, "seen aslant from above", name, id, problems);
+        // And turned sideways, the part seen from the face's middle, across the neighbours standing there.
+        bomb.Transform.Rotation = Rotations.Euler(0f, left ? AslantDegrees : -AslantDegrees, 0f) * Rotations.Euler(BombFaces.TurnToCamera(face));
+        Press(camera, part, bomb, "turned sideways", name, id, problems);
         bomb.Transform.Rotation = squareOn;
     }
 
@@ -193,10 +198,15 @@ public static partial class ContentCheck
         public readonly List<MeshRenderer> Renderers = [];
         public readonly List<(int Start, int Count)> Pieces = [];
         private const int ChunkTriangles = 12;
-        private readonly List<(int Start, int Count, Vector4 Screen)> Chunks = [];
+        private readonly List<(int Start, int Count, Vector4 Screen, float Near)> Chunks = [];
         public readonly List<(Vector3 A, Vector3 B, Vector3 C)> Triangles = [];
 
         private readonly Matrix4x4 _view;
+        private const int GridCells = 24;
+        private readonly List<int>[] _cells = new List<int>[GridCells * GridCells];
+        private readonly List<int> _everywhere = [];
+        private Vector2 _gridLow;
+        private Vector2 _cellSize;
 
         public DrawnScene(BombInfo bomb, Quaternion rotation, Camera camera)
         {
@@ -228,24 +238,63 @@ public static partial class ContentCheck
                         max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
                     }
 
-                    Chunks.Add((run, end - run, SightBox(_view, min - new Vector3(0.01f), max + new Vector3(0.01f))));
+                    var (screen, near) = SightBox(_view, min - new Vector3(0.01f), max + new Vector3(0.01f));
+                    Chunks.Add((run, end - run, screen, near));
+                }
+            }
+
+            FileChunks(camera);
+        }
+
+        // Each run goes in the cells of a grid over the sight that its box meets, so that a sight line tests only
+        // the runs of its own cell; one reaching behind the camera goes with every cell.
+        private void FileChunks(Camera camera)
+        {
+            // The grid spans the screen; the edge cells take in what lies beyond it.
+            var tan = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+            var half = new Vector2(tan * camera.PixelWidth / camera.PixelHeight, tan);
+            _gridLow = -half;
+            _cellSize = 2f * half / GridCells;
+            for (var c = 0; c < _cells.Length; c++) _cells[c] = [];
+            for (var k = 0; k < Chunks.Count; k++)
+            {
+                var box = Chunks[k].Screen;
+                if (box.X == float.MinValue)
+                {
+                    _everywhere.Add(k);
+                    continue;
+                }
+
+                var (x0, y0) = Cell(new Vector2(box.X, box.Y));
+                var (x1, y1) = Cell(new Vector2(box.Z, box.W));
+                for (var y = y0; y <= y1; y++)
+                {
+                    for (var x = x0; x <= x1; x++) _cells[y * GridCells + x].Add(k);
                 }
             }
         }
 
+        private (int X, int Y) Cell(Vector2 screen)
+        {
+            var at = (screen - _gridLow) / _cellSize;
+            return ((int)Math.Clamp(at.X, 0f, GridCells - 1f), (int)Math.Clamp(at.Y, 0f, GridCells - 1f));
+        }
+
         // Where a box falls in the camera's sight, as the least and greatest of x and y over depth, wide open when
-        // it reaches behind the camera.
-        private static Vector4 SightBox(Matrix4x4 view, Vector3 min, Vector3 max)
+        // it reaches behind the camera, and the least depth it reaches.
+        private static (Vector4 Screen, float Near) SightBox(Matrix4x4 view, Vector3 min, Vector3 max)
         {
             var box = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            var near = float.MaxValue;
             for (var corner = 0; corner < 8; corner++)
             {
                 var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z), view);
-                if (p.Z <= 0.01f) return new Vector4(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+                if (p.Z <= 0.01f) return (new Vector4(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue), float.MinValue);
                 box = new Vector4(MathF.Min(box.X, p.X / p.Z), MathF.Min(box.Y, p.Y / p.Z), MathF.Max(box.Z, p.X / p.Z), MathF.Max(box.W, p.Y / p.Z));
+                near = MathF.Min(near, p.Z);
             }
 
-            return box;
+            return (box, near);
         }
 
         // Whether a drawn triangle lies on the sight line from the eye, before the point.
@@ -255,9 +304,17 @@ public static partial class ContentCheck
             var seen = Vector3.Transform(point, _view);
             var screen = new Vector2(seen.X / seen.Z, seen.Y / seen.Z);
             var reach = 1f - 0.004f / direction.Length();
-            foreach (var (start, count, box) in Chunks)
+            var (x, y) = Cell(screen);
+            return Hides(_cells[y * GridCells + x], eye, direction, screen, seen.Z, reach) || Hides(_everywhere, eye, direction, screen, seen.Z, reach);
+        }
+
+        // A run lying wholly deeper than the point cannot hide it.
+        private bool Hides(List<int> chunks, Vector3 eye, Vector3 direction, Vector2 screen, float depth, float reach)
+        {
+            foreach (var k in chunks)
             {
-                if (screen.X < box.X || screen.Y < box.Y || screen.X > box.Z || screen.Y > box.W) continue;
+                var (start, count, box, near) = Chunks[k];
+                if (near >= depth || screen.X < box.X || screen.Y < box.Y || screen.X > box.Z || screen.Y > box.W) continue;
                 for (var i = start; i < start + count; i++)
                 {
                     var (a, b, c) = Triangles[i];
