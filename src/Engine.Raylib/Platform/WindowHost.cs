@@ -9,8 +9,9 @@ using Color = Raylib_cs.Color;
 /// Runs an engine in the window. Each frame: window state into the engine, then between the frame's begin
 /// and end: <see cref="GameEngine.Step"/> (its render phase draws the cameras), the <see cref="Overlays"/>,
 /// and on the last frame of a limited run the screenshot. The frame's clear waits in the engine's
-/// <see cref="ScreenClear"/> for the first camera on the screen, and is done before the overlays when none drew. Stops when the window is closed, the game asks to
-/// quit, or a limit is reached, and then runs the engine's quit hooks (which flush the preference store).
+/// <see cref="ScreenClear"/> for the first camera on the screen, and is done before the overlays when none drew.
+/// Stops when the window is closed, the game asks to quit, or a limit is reached, and then runs the engine's
+/// quit hooks (which flush the preference store).
 /// </summary>
 public sealed class WindowHost
 {
