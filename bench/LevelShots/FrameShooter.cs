@@ -16,6 +16,7 @@ internal sealed class FrameShooter
     private readonly RaylibWindow _window;
     private readonly SceneRenderer _renderer;
     private readonly InterfaceOverlay _overlay;
+    private readonly ScreenClear _clear;
     private readonly List<(string Path, Func<bool> When)> _moments = [];
     private string? _pending;
     private bool _drawing;
@@ -26,6 +27,7 @@ internal sealed class FrameShooter
         _window = window;
         _renderer = renderer;
         _overlay = overlay;
+        _clear = ScreenClear.For(engine);
         engine.RemoveSystem(FramePhase.Render, renderer);
         engine.AddSystem(FramePhase.LateUpdate, new Hook(Begin));
         engine.AddSystem(FramePhase.EndOfFrame, new Hook(End));
@@ -77,6 +79,7 @@ internal sealed class FrameShooter
         Array.Sort(levelCpu);
         Array.Sort(emptyCpu);
         Console.WriteLine(FormattableString.Invariant($"scene-draw-ms-median {scene[frames / 2]:F3} with {_renderer.LastRendererCount} renderers, {_renderer.LastHiddenCount} hidden behind solids"));
+        Console.WriteLine($"screen-clear-skipped {(_clear.Skipped ? "yes" : "no")}");
         // Processor time of every thread (the rasteriser's too): steadier than the clock on a shared machine.
         Console.WriteLine(FormattableString.Invariant($"level-frame-cpu-ms-median {levelCpu[frames / 2]:F3}"));
         Console.WriteLine(FormattableString.Invariant($"empty-frame-cpu-ms-median {emptyCpu[frames / 2]:F3}"));
@@ -84,10 +87,12 @@ internal sealed class FrameShooter
         return (level[frames / 2], empty[frames / 2]);
     }
 
+    // Framed the way the window host frames the game: the clear waits for the first camera on the screen.
     private void LevelFrame(Action step)
     {
-        _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255));
+        _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255), _clear);
         step();
+        _clear.Apply();
         _overlay.DrawOverlay(_engine);
         _window.EndFrame();
     }
@@ -108,13 +113,14 @@ internal sealed class FrameShooter
         if (_pending is null) return;
         _drawing = true;
         _engine.AddSystem(FramePhase.Render, _renderer);
-        _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255));
+        _window.BeginFrame(new Raylib_cs.Color(0, 0, 0, 255), _clear);
     }
 
     private void End()
     {
         if (!_drawing) return;
         _drawing = false;
+        _clear.Apply();
         _overlay.DrawOverlay(_engine);
         if (Screenshot.Save(_pending!)) Written.Add(_pending!);
         else Console.Error.WriteLine($"could not write {_pending}");

@@ -1,3 +1,4 @@
+using Engine.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -72,6 +73,15 @@ public sealed class RaylibWindow : IDisposable
     {
         RL.BeginDrawing();
         RL.ClearBackground(clear);
+    }
+
+    /// <summary>Starts a frame and hands its clear to <paramref name="screen"/>: held back until the frame first
+    /// draws on the screen, and left out when that drawing covers every pixel.</summary>
+    public void BeginFrame(Color clear, ScreenClear screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        RL.BeginDrawing();
+        screen.Hold(clear);
     }
 
     /// <summary>Shows the frame, waits for the frame cap and polls input.</summary>

@@ -8,8 +8,10 @@ using Color = Raylib_cs.Color;
 /// <summary>
 /// Runs an engine in the window. Each frame: window state into the engine, then between the frame's begin
 /// and end: <see cref="GameEngine.Step"/> (its render phase draws the cameras), the <see cref="Overlays"/>,
-/// and on the last frame of a limited run the screenshot. Stops when the window is closed, the game asks to
-/// quit, or a limit is reached, and then runs the engine's quit hooks (which flush the preference store).
+/// and on the last frame of a limited run the screenshot. The frame's clear waits in the engine's
+/// <see cref="ScreenClear"/> for the first camera on the screen, and is done before the overlays when none drew.
+/// Stops when the window is closed, the game asks to quit, or a limit is reached, and then runs the engine's
+/// quit hooks (which flush the preference store).
 /// </summary>
 public sealed class WindowHost
 {
@@ -88,10 +90,12 @@ public sealed class WindowHost
         _sync.Update(engine);
         BeforeFrame?.Invoke();
         var c = (Color32)ClearColor;
-        _window.BeginFrame(new Color(c.R, c.G, c.B, c.A));
+        var clear = ScreenClear.For(engine);
+        _window.BeginFrame(new Color(c.R, c.G, c.B, c.A), clear);
         try
         {
             engine.Step();
+            clear.Apply();
             for (var i = 0; i < Overlays.Count; i++)
             {
                 try

@@ -22,6 +22,7 @@ public sealed partial class SceneRenderer
         var (x, y, width, height) = CameraMatrices.Viewport(camera);
         if (width > 0 && height > 0)
         {
+            if (target is null) SettleScreenClear(camera, x, y, width, height);
             Rlgl.Viewport(x, y, width, height);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, width, height);
@@ -52,6 +53,19 @@ public sealed partial class SceneRenderer
         _transparent.Clear();
     }
 
+    // The window's clear waits for the first camera on the screen: one that paints every pixel of it needs none.
+    private void SettleScreenClear(Camera camera, int x, int y, int width, int height)
+    {
+        if (!_screenClear.Pending) return;
+        var wholeScreen = x <= 0 && y <= 0 && x + width >= RL.GetRenderWidth() && y + height >= RL.GetRenderHeight();
+        if (wholeScreen && PaintsViewport(camera, toScreen: true)) _screenClear.Skip();
+        else _screenClear.Apply();
+    }
+
+    // A background gradient on the screen is drawn opaque over every pixel of the viewport.
+    private static bool PaintsViewport(Camera camera, bool toScreen) =>
+        toScreen && camera.ClearFlags is not (CameraClearFlags.Nothing or CameraClearFlags.DepthOnly) && camera.Background is { Count: > 0 };
+
     private static void Clear(Camera camera, bool toScreen, float aspect)
     {
         var flags = camera.ClearFlags;
@@ -67,7 +81,7 @@ public sealed partial class SceneRenderer
         }
 
         // A gradient over the whole screen paints every pixel: only depth needs clearing under it.
-        if (toScreen && camera.Background is { Count: > 0 } cover)
+        if (PaintsViewport(camera, toScreen) && camera.Background is { } cover)
         {
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();

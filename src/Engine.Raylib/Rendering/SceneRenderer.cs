@@ -22,6 +22,7 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
     private readonly DrawState _state = new();
     private readonly Occlusion _occlusion = new();
     private readonly Texture2D _dot = SoftDot.Create();
+    private readonly ScreenClear _screenClear;
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _opaque = new();
     private readonly List<Renderer> _transparent = new();
@@ -32,6 +33,7 @@ public sealed partial class SceneRenderer : IEngineSystem, IDisposable
     {
         _engine = engine;
         Resources = GpuResources.For(engine);
+        _screenClear = ScreenClear.For(engine);
         _shaders = LitShaders.Load();
         _meshes = new MeshDrawer(_shaders);
         _texts = new TextMeshDrawer(fonts);

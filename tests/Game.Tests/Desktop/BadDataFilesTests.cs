@@ -17,8 +17,10 @@ namespace Game.Tests.Desktop;
 /// </summary>
 public class BadDataFilesTests
 {
-    // The remote values may take this long: a start that waited for it would fail the time check.
-    private const float LongTimeout = 60f;
+    // The remote values may take this long: a start that waited for it would fail the time check. Frames run on
+    // game time with a millisecond of real time each, so a loaded machine whose thread pool holds the local
+    // server's answer for seconds spends many game seconds on it: half of this leaves it minutes of frames.
+    private const float LongTimeout = 300f;
 
     private static readonly Dictionary<string, BadFile> Table = new()
     {
