@@ -27,7 +27,7 @@ public sealed class ScreenClear
     public static ScreenClear For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Services.TryGet<ScreenClear>() ?? engine.Services.GetOrAdd(static () => new ScreenClear());
+        return engine.Services.GetOrAdd(static () => new ScreenClear());
     }
 
     /// <summary>Holds the clear to <paramref name="color"/> back; called as the frame begins.</summary>

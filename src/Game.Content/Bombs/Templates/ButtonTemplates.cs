@@ -48,7 +48,7 @@ internal static class ButtonTemplates
         if (hold) HoldDisplay(root, module);
         // A cover's box takes in its hinge barrel, which stands out past the ring's top edge; a bare button's box
         // keeps to its ring and cap, so that it does not stand over the parts beside it when the bomb is turned.
-        if (p.covered) PartKit.AddBox(root, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.56f, 0.34f, 0.6f));
+        if (p.covered) CoveredBox(root);
         else PartKit.AddBox(root, new Vector3(0f, 0.12f, 0f), new Vector3(2f * RingRadius + 0.02f, 0.24f, 2f * RingRadius + 0.02f));
         return module;
     }
@@ -69,9 +69,12 @@ internal static class ButtonTemplates
         module.buttonPressed = pressed;
         module.coverAnimator = Cover(t);
         module.materialsToChangeColor = [cap, ring];
-        PartKit.AddBox(root, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.56f, 0.34f, 0.6f));
+        CoveredBox(root);
         return module;
     }
+
+    // Over the ring and the cover, its hinge barrel taken in.
+    private static void CoveredBox(GameObject root) => PartKit.AddBox(root, new Vector3(0f, 0.17f, 0.02f), new Vector3(0.56f, 0.34f, 0.6f));
 
     // A row of lamps under the button: one lit per press already made.
     // The lit lamps are one mesh and the dark ones another.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Content.Bombs;
 using PuzzleModules;
 
@@ -49,21 +48,8 @@ public static partial class ContentCheck
         using var bench = new ModuleBench(data, start: true, square: true);
         var glass = bench.Module<HourGlassScript>(maze.id);
         glass.SetupModuleLayers();
-        var bomb = bench.Bomb.Transform;
         bench.Host.RunFrames(settleFrames);
-        foreach (var step in entry.parameters.plan)
-        {
-            var from = bomb.Rotation;
-            var to = TiltMoves.BombRotationFor(glass, bomb, step);
-            for (var f = 1; f <= tiltFrames; f++)
-            {
-                bomb.Rotation = Quaternion.Slerp(from, to, f / (float)tiltFrames);
-                bench.Host.Step();
-            }
-
-            bench.Host.RunFor(entry.parameters.holdSeconds);
-        }
-
+        TiltMoves.Roll(bench.Host, glass, bench.Bomb.Transform, entry.parameters.plan, tiltFrames, entry.parameters.holdSeconds);
         return glass.IsCompleted;
     }
 }

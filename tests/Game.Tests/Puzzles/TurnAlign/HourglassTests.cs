@@ -127,21 +127,8 @@ public class HourglassTests
     {
         using var bench = Bench(balls, gaps, plan);
         var glass = bench.Module<HourGlassScript>("h");
-        var steps = glass.GetComponent<HourglassPlan>()!.steps;
-        var bomb = bench.Bomb.Transform;
-
-        foreach (var step in steps)
-        {
-            var from = bomb.Rotation;
-            var to = TiltMoves.BombRotationFor(glass, bomb, step);
-            for (var f = 1; f <= 30; f++)
-            {
-                bomb.Rotation = Quaternion.Slerp(from, to, f / 30f);
-                bench.Host.Step();
-            }
-
-            bench.Host.RunFor(glass.GetComponent<HourglassPlan>()!.holdSeconds);
-        }
+        var built = glass.GetComponent<HourglassPlan>()!;
+        TiltMoves.Roll(bench.Host, glass, bench.Bomb.Transform, built.steps, 30, built.holdSeconds);
 
         Assert.True(glass.IsCompleted, $"{glass.FinishedCount} of {glass.BallsCount} balls finished: " + string.Join(" ", Balls(glass).Select(b => glass.Transform.InverseTransformPoint(b.Position).ToString("0.00", null))));
     }

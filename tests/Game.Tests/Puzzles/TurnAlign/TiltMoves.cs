@@ -23,6 +23,26 @@ public static class TiltMoves
     /// <summary>Where the step's down points in the world now.</summary>
     public static Vector3 WorldDown(HourGlassScript glass, string step) => Vector3.Normalize(glass.Transform.TransformDirection(Down(step)));
 
+    /// <summary>
+    /// Turns the bomb straight to each step's down in <paramref name="tiltFrames"/> frames and holds it there for
+    /// <paramref name="holdSeconds"/>: the plan played without fingers, on a bench.
+    /// </summary>
+    public static void Roll(HeadlessHost host, HourGlassScript glass, Transform bomb, string[] steps, int tiltFrames, double holdSeconds)
+    {
+        foreach (var step in steps)
+        {
+            var from = bomb.Rotation;
+            var to = BombRotationFor(glass, bomb, step);
+            for (var f = 1; f <= tiltFrames; f++)
+            {
+                bomb.Rotation = Quaternion.Slerp(from, to, f / (float)tiltFrames);
+                host.Step();
+            }
+
+            host.RunFor(holdSeconds);
+        }
+    }
+
     /// <summary>The bomb's rotation that turns the step's down onto the world's, by the shortest turn from now.</summary>
     public static Quaternion BombRotationFor(HourGlassScript glass, Transform bomb, string step) =>
         Rotations.FromToRotation(WorldDown(glass, step), -Vector3.UnitY) * bomb.Rotation;
